@@ -1,0 +1,2 @@
+Console.Error.WriteLine("corlune: not built yet");
+return 1;

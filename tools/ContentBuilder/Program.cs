@@ -1,0 +1,2 @@
+Console.Error.WriteLine("ContentBuilder: not built yet");
+return 1;

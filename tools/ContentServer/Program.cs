@@ -1,0 +1,2 @@
+Console.Error.WriteLine("ContentServer: not built yet");
+return 1;

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("GameServer: not built yet");
+return 1;
