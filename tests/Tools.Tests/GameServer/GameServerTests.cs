@@ -6,7 +6,7 @@ namespace Tools.Tests.GameServer;
 
 public class GameServerTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    private const int TimeoutMs = 10000;
 
     [Theory]
     [InlineData("login", "E903616E6E", "EA03" + "01000000" + "1127000000000000" + "00000000" + "00000000" + "616E6E")]
@@ -149,7 +149,7 @@ public class GameServerTests
 
     private static async Task<int> CountReceivedAsync(GameServerHost server, int expected)
     {
-        using var cancel = new CancellationTokenSource(Timeout);
+        using var cancel = new CancellationTokenSource(TimeoutMs);
         var count = 0;
         while (count < expected)
         {

@@ -6,7 +6,7 @@ namespace Tools.Tests.GameServer;
 /// <summary>A plain loopback TCP peer that reads and writes frames by hand, with bounded waits.</summary>
 internal sealed class RawClient : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    private const int TimeoutMs = 10000;
     private readonly TcpClient _client = new(AddressFamily.InterNetwork);
 
     public RawClient(int port)
@@ -28,7 +28,7 @@ internal sealed class RawClient : IDisposable
 
     public async Task<byte[]> ReadExactlyAsync(int count)
     {
-        using var cancel = new CancellationTokenSource(Timeout);
+        using var cancel = new CancellationTokenSource(TimeoutMs);
         var bytes = new byte[count];
         await Stream.ReadExactlyAsync(bytes, cancel.Token);
         return bytes;
@@ -37,7 +37,7 @@ internal sealed class RawClient : IDisposable
     /// <summary>The read after the last expected byte: 0 for an orderly close, or the socket error.</summary>
     public async Task<object> ReadEndAsync()
     {
-        using var cancel = new CancellationTokenSource(Timeout);
+        using var cancel = new CancellationTokenSource(TimeoutMs);
         try
         {
             return await _client.Client.ReceiveAsync(new byte[1], cancel.Token);
