@@ -6,7 +6,7 @@ namespace KelmUI;
 /// <summary>Reads a package's JSON description and checks it, so that a bad package fails when it is added, not when drawn.</summary>
 public static class PackageParser
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions _options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -21,7 +21,7 @@ public static class PackageParser
         PackageDescription? package;
         try
         {
-            package = JsonSerializer.Deserialize<PackageDescription>(json, Options);
+            package = JsonSerializer.Deserialize<PackageDescription>(json, _options);
         }
         catch (JsonException e)
         {
