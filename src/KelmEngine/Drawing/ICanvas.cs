@@ -52,6 +52,9 @@ public interface ICanvas
 
     void EndTarget();
 
+    /// <summary>Draws what a render texture holds, stretched over a rectangle.</summary>
+    void DrawTarget(RenderTexture source, RectangleF destination, Color tint);
+
     /// <summary>The render texture's pixels as a new image.</summary>
     Image ReadPixels(RenderTexture target);
 }

@@ -95,5 +95,7 @@ public sealed class NullCanvas : ICanvas
 
     public void EndTarget() => _targets.Pop();
 
+    public void DrawTarget(RenderTexture source, RectangleF destination, Color tint) => DrawCalls++;
+
     public Image ReadPixels(RenderTexture target) => new(target.Width, target.Height);
 }
