@@ -84,8 +84,8 @@ public class UIRootTests
         canvas.BeginFrame();
         UIRoot.Instance.Draw(canvas);
 
-        // infoText: box x 75..675, y 1150, centred; "abcd" at font 24 x 2 measures 4 x 24 = 96 pixels.
-        Assert.Contains(("abcd", new Vector2(((75 + 300) * 2) - 48, 2300)), canvas.Texts);
+        // infoText: box 75..675 x 1150..1190, centred; "abcd" at font 24 x 2 measures 96 x 48 pixels.
+        Assert.Contains(("abcd", new Vector2(((75 + 300) * 2) - 48, (1150 + 20) * 2 - 24)), canvas.Texts);
         Assert.DoesNotContain(canvas.Texts, t => t.Text == "确定");
     }
 }

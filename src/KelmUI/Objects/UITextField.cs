@@ -42,8 +42,10 @@ public class UITextField : UIObject
     {
         var box = at.RectOf(this);
         var size = FontSize * at.Scale.Y * ScaleY;
-        var width = canvas.MeasureText(Text, FontName, size).X;
-        canvas.DrawText(Text, new Vector2(AlignedLeft(box.Left, box.Width, width), box.Top), FontName, size, Color);
+        var measured = canvas.MeasureText(Text, FontName, size);
+        // Centred vertically so that a label fits its box whatever the font size.
+        var top = box.Top + (Math.Max(0, box.Height - measured.Y) / 2);
+        canvas.DrawText(Text, new Vector2(AlignedLeft(box.Left, box.Width, measured.X), top), FontName, size, Color);
     }
 
     /// <summary>The left edge of a line of the given width within a box.</summary>
