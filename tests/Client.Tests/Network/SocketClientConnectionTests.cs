@@ -51,16 +51,22 @@ public class SocketClientConnectionTests
         Assert.Equal(11, connection.Client.tryCount);
     }
 
-    public static TheoryData<string, Func<GameSession, Task>, string[], string> Ends => new()
+    public static TheoryData<string, Func<GameSession, Task>, string[], string, string> Ends => new()
     {
-        { "server closes", s => s.CloseAsync(), ["999999999", "999999997"], "包尺寸有问题！！！！！！！！！" },
-        { "server resets", s => s.ResetAsync(), ["999999999", "ServerCloseConnect", "999999998"], "对方主动关闭链接" },
+        {
+            "server closes", s => s.CloseAsync(), ["999999999", "999999997"],
+            "包尺寸有问题！！！！！！！！！", "by the server:>bytesRead < 1 Distype:>Disconnect"
+        },
+        {
+            "server resets", s => s.ResetAsync(), ["999999999", "ServerCloseConnect", "999999998"],
+            "对方主动关闭链接", " Distype:>Exception"
+        },
     };
 
     [Theory]
     [MemberData(nameof(Ends))]
     public async Task A_lost_connection_queues_one_end_event_with_its_notice_first(
-        string name, Func<GameSession, Task> end, string[] items, string logged)
+        string name, Func<GameSession, Task> end, string[] items, string logged, string infoLine)
     {
         using var server = GameServerHost.Start(new GameServerOptions());
         using var connection = new Connection(server.Port);
@@ -71,6 +77,7 @@ public class SocketClientConnectionTests
         AssertEnd(connection.Handler.Events[^1], int.Parse(items[^1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1, connection.Log.Count(logged));
         Assert.Equal(1, connection.Log.Count("掉线了"));
+        await connection.WaitForLineAsync(infoLine);
         Assert.Null(connection.Client.client);
     }
 
