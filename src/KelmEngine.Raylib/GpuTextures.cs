@@ -1,0 +1,77 @@
+using KelmEngine.Drawing;
+using Rl = Raylib_cs;
+
+namespace KelmEngine.Raylib;
+
+/// <summary>The GPU copies of textures: uploaded on first draw, updated when the texture's version moves on,
+/// freed once the texture is destroyed.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<Texture2D, (Rl.Texture2D Gpu, int Version)> _textures = [];
+    private readonly List<Texture2D> _dead = [];
+
+    public Rl.Texture2D Get(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+            {
+                return entry.Gpu;
+            }
+            if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+            {
+                Rl.Raylib.UpdateTexture(entry.Gpu, texture.GetImage().Pixels);
+                _textures[texture] = (entry.Gpu, texture.Version);
+                ApplyWrap(entry.Gpu, texture);
+                return entry.Gpu;
+            }
+            Rl.Raylib.UnloadTexture(entry.Gpu);
+        }
+        var gpu = Upload(texture.GetImage());
+        ApplyWrap(gpu, texture);
+        _textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    /// <summary>Frees the GPU copies of destroyed textures.</summary>
+    public void Collect()
+    {
+        _dead.AddRange(_textures.Keys.Where(t => t.IsDestroyed));
+        foreach (var texture in _dead)
+        {
+            Rl.Raylib.UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+        _dead.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _textures.Values)
+        {
+            Rl.Raylib.UnloadTexture(gpu);
+        }
+        _textures.Clear();
+    }
+
+    private static Rl.Texture2D Upload(Image image)
+    {
+        fixed (byte* data = image.Pixels)
+        {
+            var native = new Rl.Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = Rl.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Rl.Raylib.LoadTextureFromImage(native);
+            Rl.Raylib.SetTextureFilter(gpu, Rl.TextureFilter.Bilinear);
+            return gpu;
+        }
+    }
+
+    private static void ApplyWrap(Rl.Texture2D gpu, Texture2D texture) =>
+        Rl.Raylib.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Clamp ? Rl.TextureWrap.Clamp : Rl.TextureWrap.Repeat);
+}

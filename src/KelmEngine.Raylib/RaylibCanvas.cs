@@ -1,0 +1,253 @@
+using System.Numerics;
+using KelmEngine.Drawing;
+using KelmEngine.Raylib.Fonts;
+using RectangleF = System.Drawing.RectangleF;
+using Rl = Raylib_cs;
+
+namespace KelmEngine.Raylib;
+
+/// <summary>The canvas on Raylib. Primitives go straight into Raylib's batch (rlgl), which merges neighbours
+/// that share a texture into one draw call; needs the window's GL context.</summary>
+public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
+{
+    private readonly GpuTextures _textures = new();
+    private readonly RenderTargets _targets = new();
+    private readonly DrawCallCounter _calls = new();
+    private readonly Stack<RenderTexture> _targetStack = new();
+    private readonly Stack<RectangleF> _clips = new();
+    private readonly TextRenderer _text;
+    private BlendMode _blend;
+
+    public RaylibCanvas(RaylibFontRegistry fonts)
+    {
+        RaylibFonts = fonts;
+        _text = new TextRenderer(fonts, this);
+    }
+
+    public int Width => _targetStack.TryPeek(out var t) ? t.Width : Rl.Raylib.GetScreenWidth();
+
+    public int Height => _targetStack.TryPeek(out var t) ? t.Height : Rl.Raylib.GetScreenHeight();
+
+    public int DrawCalls => _calls.Count;
+
+    public IFontRegistry Fonts => RaylibFonts;
+
+    internal RaylibFontRegistry RaylibFonts { get; }
+
+    public void BeginFrame()
+    {
+        _textures.Collect();
+        _targets.Collect();
+        _calls.Reset();
+        SetBlendMode(BlendMode.Alpha);
+    }
+
+    public void Clear(Color color)
+    {
+        Rl.Raylib.ClearBackground(ToRl(color));
+        _calls.Break();
+    }
+
+    public void DrawTexture(Texture2D texture, RectangleF source, Quad destination, Color tint)
+    {
+        var gpu = _textures.Get(texture);
+        float w = gpu.Width, h = gpu.Height;
+        EmitQuad(gpu.Id, new RectangleF(source.X / w, source.Y / h, source.Width / w, source.Height / h), destination, tint);
+    }
+
+    public void DrawTarget(RenderTexture source, RectangleF destination, Color tint)
+    {
+        // GL keeps a render texture's rows bottom-up, so its top is at v = 1.
+        var gpu = _targets.Get(source);
+        EmitQuad(gpu.Texture.Id, new RectangleF(0, 1, 1, -1), Quad.FromRect(destination), tint);
+    }
+
+    public void FillRectangle(RectangleF rect, Color color) => EmitQuad(WhiteTexture, new RectangleF(0, 0, 1, 1), Quad.FromRect(rect), color);
+
+    public void DrawRectangleLines(RectangleF rect, float thickness, Color color)
+    {
+        FillRectangle(new RectangleF(rect.X, rect.Y, rect.Width, thickness), color);
+        FillRectangle(new RectangleF(rect.X, rect.Bottom - thickness, rect.Width, thickness), color);
+        FillRectangle(new RectangleF(rect.X, rect.Y + thickness, thickness, rect.Height - (2 * thickness)), color);
+        FillRectangle(new RectangleF(rect.Right - thickness, rect.Y + thickness, thickness, rect.Height - (2 * thickness)), color);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var along = to - from;
+        if (along.LengthSquared() == 0)
+        {
+            return;
+        }
+        var side = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (thickness / 2);
+        EmitQuad(WhiteTexture, new RectangleF(0, 0, 1, 1), new Quad(from + side, to + side, to - side, from - side), color);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        var segments = Math.Clamp((int)(radius / 2), 12, 96);
+        Span<Vertex> fan = stackalloc Vertex[segments * 3];
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            fan[i * 3] = new Vertex(center, color);
+            fan[(i * 3) + 1] = new Vertex(center + (new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius), color);
+            fan[(i * 3) + 2] = new Vertex(center + (new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius), color);
+        }
+        DrawTriangles(fan);
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices)
+    {
+        var count = vertices.Length - (vertices.Length % 3);
+        if (count == 0)
+        {
+            return;
+        }
+        _calls.Add(WhiteTexture, Rl.DrawMode.Triangles, count);
+        Rl.Rlgl.SetTexture(WhiteTexture);
+        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
+        for (var i = 0; i < count; i++)
+        {
+            var c = vertices[i].Color.ToColor32();
+            Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rl.Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rl.Rlgl.Vertex2f(vertices[i].Position.X, vertices[i].Position.Y);
+        }
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 position, string fontName, float fontSize, Color color) =>
+        _text.Draw(text, position, fontName, fontSize, color);
+
+    public Vector2 MeasureText(string text, string fontName, float fontSize) => _text.Measure(text, fontName, fontSize);
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        _blend = mode;
+        Rl.Raylib.EndBlendMode();
+        Rl.Raylib.BeginBlendMode(mode switch
+        {
+            BlendMode.Additive => Rl.BlendMode.Additive,
+            BlendMode.Multiply => Rl.BlendMode.Multiplied,
+            _ => Rl.BlendMode.Alpha,
+        });
+        _calls.Break();
+    }
+
+    public void PushClip(RectangleF rect)
+    {
+        _clips.Push(_clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, rect) : rect);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (!_clips.TryPop(out _))
+        {
+            throw new InvalidOperationException("PopClip without PushClip");
+        }
+        ApplyClip();
+    }
+
+    public void BeginTarget(RenderTexture target)
+    {
+        if (_targetStack.Count > 0)
+        {
+            Rl.Raylib.EndTextureMode();
+        }
+        _targetStack.Push(target);
+        Rl.Raylib.BeginTextureMode(_targets.Get(target));
+        SetBlendMode(_blend);
+    }
+
+    public void EndTarget()
+    {
+        _targetStack.Pop();
+        Rl.Raylib.EndTextureMode();
+        if (_targetStack.TryPeek(out var outer))
+        {
+            Rl.Raylib.BeginTextureMode(_targets.Get(outer));
+        }
+        SetBlendMode(_blend);
+    }
+
+    public Image ReadPixels(RenderTexture target)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        var native = Rl.Raylib.LoadImageFromTexture(_targets.Get(target).Texture);
+        // The texture's rows come bottom-up; images keep the top row first.
+        Rl.Raylib.ImageFlipVertical(ref native);
+        return TakeImage(native);
+    }
+
+    /// <summary>What the window shows so far this frame, read back before the buffers are swapped.</summary>
+    public Image ReadScreen()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        return TakeImage(Rl.Raylib.LoadImageFromScreen());
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _targets.Dispose();
+        RaylibFonts.Dispose();
+    }
+
+    internal void EmitQuad(uint texture, RectangleF uv, Quad q, Color tint)
+    {
+        _calls.Add(texture, Rl.DrawMode.Quads, 4);
+        var c = tint.ToColor32();
+        Rl.Rlgl.SetTexture(texture);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rl.Rlgl.TexCoord2f(uv.Left, uv.Top);
+        Rl.Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rl.Rlgl.TexCoord2f(uv.Left, uv.Bottom);
+        Rl.Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rl.Rlgl.TexCoord2f(uv.Right, uv.Bottom);
+        Rl.Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rl.Rlgl.TexCoord2f(uv.Right, uv.Top);
+        Rl.Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private static uint WhiteTexture => Rl.Rlgl.GetTextureIdDefault();
+
+    private void ApplyClip()
+    {
+        if (_clips.TryPeek(out var r))
+        {
+            Rl.Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+        }
+        else
+        {
+            Rl.Raylib.EndScissorMode();
+        }
+        _calls.Break();
+    }
+
+    private static Image TakeImage(Rl.Image native)
+    {
+        try
+        {
+            Rl.Raylib.ImageFormat(ref native, Rl.PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(native.Data, native.Width * native.Height * 4).ToArray();
+            return new Image(native.Width, native.Height, pixels);
+        }
+        finally
+        {
+            Rl.Raylib.UnloadImage(native);
+        }
+    }
+
+    private static Rl.Color ToRl(Color color)
+    {
+        var c = color.ToColor32();
+        return new Rl.Color(c.R, c.G, c.B, c.A);
+    }
+}

@@ -1,0 +1,105 @@
+using KelmEngine.Drawing;
+using KelmEngine.Raylib.Fonts;
+using Rl = Raylib_cs;
+
+namespace KelmEngine.Raylib;
+
+/// <summary>The one native window: opens it, makes its canvas the current one and runs frames.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private Image? _capture;
+    private bool _captureRequested;
+
+    private RaylibWindow(RaylibCanvas canvas) => Canvas = canvas;
+
+    public RaylibCanvas Canvas { get; }
+
+    public bool CloseRequested => Rl.Raylib.WindowShouldClose();
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display.</summary>
+    public static RaylibWindow Open(WindowOptions options)
+    {
+        DisplayCheck.Require();
+        var flags = options.Resizable ? Rl.ConfigFlags.ResizableWindow : 0;
+        if (options.VSyncCount > 0)
+        {
+            flags |= Rl.ConfigFlags.VSyncHint;
+        }
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        Rl.Raylib.SetConfigFlags(flags);
+        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException($"the window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
+        }
+        // Mirrored sprites reverse their winding; the 2D canvas draws both faces.
+        Rl.Rlgl.DisableBackfaceCulling();
+        // Escape belongs to the game (back key), not to closing the window.
+        Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        Rl.Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+        ImageCodec.Current ??= new RaylibImageCodec();
+        var window = new RaylibWindow(new RaylibCanvas(new RaylibFontRegistry()));
+        Graphics.Canvas = window.Canvas;
+        return window;
+    }
+
+    public void SetTitle(string title) => Rl.Raylib.SetWindowTitle(title);
+
+    /// <summary>0 runs unpaced by the display and as fast as <paramref name="targetFrameRate"/> allows.</summary>
+    public static void SetFramePacing(int vSyncCount, int targetFrameRate)
+    {
+        if (vSyncCount > 0)
+        {
+            Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+        Rl.Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+    }
+
+    /// <summary>Asks for the next frame's picture, read just before it is shown; see <see cref="TakeCapture"/>.</summary>
+    public void RequestCapture() => _captureRequested = true;
+
+    /// <summary>The picture asked for by <see cref="RequestCapture"/>, once a frame has been drawn.</summary>
+    public Image? TakeCapture()
+    {
+        var image = _capture;
+        _capture = null;
+        return image;
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(Graphics.Canvas, Canvas))
+        {
+            Graphics.Canvas = new NullCanvas();
+        }
+        Canvas.Dispose();
+        Rl.Raylib.CloseWindow();
+    }
+
+    /// <summary>One frame of drawing around <paramref name="draw"/>; input is polled when the frame is shown.</summary>
+    internal void DrawFrame(Action draw)
+    {
+        Rl.Raylib.BeginDrawing();
+        try
+        {
+            draw();
+            LastFrameDrawCalls = Canvas.DrawCalls;
+            if (_captureRequested)
+            {
+                _captureRequested = false;
+                _capture = Canvas.ReadScreen();
+            }
+        }
+        finally
+        {
+            Rl.Raylib.EndDrawing();
+        }
+    }
+}

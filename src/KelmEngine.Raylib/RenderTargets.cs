@@ -1,0 +1,41 @@
+using KelmEngine.Drawing;
+using Rl = Raylib_cs;
+
+namespace KelmEngine.Raylib;
+
+/// <summary>The GPU side of render textures, made on first use and freed once the render texture is destroyed.</summary>
+internal sealed class RenderTargets : IDisposable
+{
+    private readonly Dictionary<RenderTexture, Rl.RenderTexture2D> _targets = [];
+    private readonly List<RenderTexture> _dead = [];
+
+    public Rl.RenderTexture2D Get(RenderTexture target)
+    {
+        if (!_targets.TryGetValue(target, out var gpu))
+        {
+            gpu = Rl.Raylib.LoadRenderTexture(target.Width, target.Height);
+            _targets[target] = gpu;
+        }
+        return gpu;
+    }
+
+    public void Collect()
+    {
+        _dead.AddRange(_targets.Keys.Where(t => t.IsDestroyed));
+        foreach (var target in _dead)
+        {
+            Rl.Raylib.UnloadRenderTexture(_targets[target]);
+            _targets.Remove(target);
+        }
+        _dead.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _targets.Values)
+        {
+            Rl.Raylib.UnloadRenderTexture(gpu);
+        }
+        _targets.Clear();
+    }
+}

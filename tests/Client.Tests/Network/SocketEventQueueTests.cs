@@ -1,0 +1,58 @@
+using Corlune;
+
+namespace Client.Tests.Network;
+
+public class SocketEventQueueTests
+{
+    [Fact]
+    public void Drain_hands_over_in_queue_order_with_close_notices_in_place()
+    {
+        var queue = new SocketEventQueue();
+        queue.Add(Protocal.Connect, new ByteBuffer());
+        queue.AddCloseNotice(CloseNotice.ServerCloseConnect);
+        queue.Add(Protocal.Exception, new ByteBuffer());
+
+        var handler = new RecordingHandler();
+        Assert.Equal(3, queue.Drain(handler));
+        Assert.Equal(["999999999", "ServerCloseConnect", "999999998"], handler.Items);
+        Assert.Equal(0, queue.Drain(handler));
+    }
+
+    [Fact]
+    public void Items_added_while_draining_are_delivered_in_the_same_drain()
+    {
+        var queue = new SocketEventQueue();
+        queue.Add(1, new ByteBuffer());
+        var handler = new RecordingHandler(e =>
+        {
+            if (e.Id < 3)
+            {
+                queue.Add(e.Id + 1, new ByteBuffer());
+            }
+        });
+
+        Assert.Equal(3, queue.Drain(handler));
+        Assert.Equal(["1", "2", "3"], handler.Items);
+    }
+
+    [Fact]
+    public void Items_from_many_threads_all_arrive_each_thread_in_order()
+    {
+        var queue = new SocketEventQueue();
+        Parallel.For(0, 8, thread =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                queue.Add((thread * 1000) + i, new ByteBuffer());
+            }
+        });
+
+        var handler = new RecordingHandler();
+        queue.Drain(handler);
+        Assert.Equal(8000, handler.Events.Count);
+        foreach (var thread in handler.Events.GroupBy(e => e.Id / 1000))
+        {
+            Assert.Equal(thread.Select(e => e.Id).Order(), thread.Select(e => e.Id));
+        }
+    }
+}

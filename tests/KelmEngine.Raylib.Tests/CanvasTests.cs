@@ -1,0 +1,88 @@
+using System.Numerics;
+using KelmEngine.Drawing;
+using RectangleF = System.Drawing.RectangleF;
+
+namespace KelmEngine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class CanvasTests(WindowFixture fixture)
+{
+    private readonly RaylibWindow _window = fixture.Window;
+
+    private Image Draw(Action<RaylibCanvas> draw)
+    {
+        _window.RequestCapture();
+        _window.DrawFrame(() =>
+        {
+            _window.Canvas.BeginFrame();
+            _window.Canvas.Clear(Color.Black);
+            draw(_window.Canvas);
+        });
+        return _window.TakeCapture()!;
+    }
+
+    // Screen rows count from the top; image y from the bottom.
+    private static Color32 At(Image image, int x, int yFromTop) => image.GetPixel32(x, image.Height - 1 - yFromTop);
+
+    [Fact]
+    public void Rectangles_and_textures_land_where_they_are_drawn()
+    {
+        var texture = new Texture2D("green", 4, 4);
+        texture.GetImage().Fill(Color.Green);
+        var shot = Draw(c =>
+        {
+            c.FillRectangle(new RectangleF(10, 20, 30, 40), Color.Red);
+            c.DrawTexture(texture, new RectangleF(0, 0, 4, 4), Quad.FromRect(new RectangleF(100, 100, 50, 50)), Color.White);
+        });
+        Assert.Equal(new Color32(255, 0, 0), At(shot, 20, 30));
+        Assert.Equal(new Color32(0, 0, 0), At(shot, 5, 30));
+        Assert.Equal(new Color32(0, 255, 0), At(shot, 125, 125));
+    }
+
+    [Fact]
+    public void Chinese_text_draws_glyph_pixels_with_the_default_font()
+    {
+        var shot = Draw(c => c.DrawText("中文测试", new Vector2(10, 10), "Alibaba-PuHuiTi-Bold", 40, Color.White));
+        var lit = 0;
+        for (var y = 10; y < 50; y++)
+        {
+            for (var x = 10; x < 170; x++)
+            {
+                lit += At(shot, x, y).R > 128 ? 1 : 0;
+            }
+        }
+        Assert.InRange(lit, 200, 4000);
+        Assert.True(_window.Canvas.Fonts.HasGlyphs("Alibaba-PuHuiTi-Bold", "中文测试 abc"));
+    }
+
+    [Fact]
+    public void Texture_sprites_batch_into_one_draw_call()
+    {
+        var texture = new Texture2D("t", 2, 2);
+        Draw(c =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                c.DrawTexture(texture, new RectangleF(0, 0, 2, 2), Quad.FromRect(new RectangleF(i, i, 5, 5)), Color.White);
+            }
+        });
+        Assert.Equal(1, _window.LastFrameDrawCalls);
+    }
+
+    [Fact]
+    public void Render_texture_pixels_read_with_origin_bottom_left()
+    {
+        var target = new RenderTexture(64, 32);
+        Draw(c =>
+        {
+            c.BeginTarget(target);
+            c.Clear(Color.Black);
+            c.FillRectangle(new RectangleF(0, 0, 64, 8), Color.Blue);
+            c.EndTarget();
+        });
+        var image = _window.Canvas.ReadPixels(target);
+        Assert.Equal((64, 32), (image.Width, image.Height));
+        Assert.Equal(new Color32(0, 0, 255), image.GetPixel32(5, 30));
+        Assert.Equal(new Color32(0, 0, 0), image.GetPixel32(5, 2));
+    }
+}

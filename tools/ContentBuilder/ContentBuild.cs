@@ -1,0 +1,70 @@
+using ContentBuilder.Description;
+
+namespace ContentBuilder;
+
+/// <summary>The content build: bundles, the manifest bundle "StreamingAssets" and files.txt.</summary>
+public static class ContentBuild
+{
+    /// <summary>Builds into <paramref name="outDir"/>; returns the files listed in files.txt.</summary>
+    /// <exception cref="ContentBuildException">A missing file, a bad description or a dependency cycle.</exception>
+    public static IReadOnlyList<string> Run(string sourceDir, string descriptionPath, string outDir)
+    {
+        var description = DescriptionReader.Read(descriptionPath);
+        var source = new SourceFolder(sourceDir);
+        var bundles = PlanBundles(description, source);
+        DependencyCheck.Check(bundles);
+        var all = bundles.Values.Append(ManifestBundle.Plan(bundles.Values)).ToList();
+
+        Directory.CreateDirectory(outDir);
+        var listed = new List<string>();
+        foreach (var bundle in all)
+        {
+            WriteFile(outDir, bundle.FileName, BundleWriter.Write(bundle));
+            listed.Add(bundle.FileName);
+        }
+        foreach (var file in description.Files.SelectMany(pattern => source.Resolve(pattern, "files")).Distinct())
+        {
+            if (listed.Contains(file))
+            {
+                throw new ContentBuildException($"file {file} has the name of a bundle");
+            }
+            WriteFile(outDir, file, File.ReadAllBytes(source.FullPath(file)));
+            listed.Add(file);
+        }
+        FilesList.Write(outDir, listed);
+        return listed.Order(StringComparer.Ordinal).ToList();
+    }
+
+    private static Dictionary<string, BundlePlan> PlanBundles(BuildDescription description, SourceFolder source)
+    {
+        var bundles = new Dictionary<string, BundlePlan>(StringComparer.Ordinal);
+        var planner = new AssetPlanner(source);
+        foreach (var bundle in description.Bundles)
+        {
+            RelativePath.Check(bundle.FileName, "bundle name", "bundles");
+            var plan = new BundlePlan(bundle.FileName, bundle.Variant, bundle.Dependencies);
+            bundle.Assets.ForEach(asset => planner.Add(plan, asset));
+            Add(bundles, plan);
+        }
+        foreach (var plan in ScriptBundles.Plan(source, description.Scripts))
+        {
+            Add(bundles, plan);
+        }
+        return bundles;
+    }
+
+    private static void Add(Dictionary<string, BundlePlan> bundles, BundlePlan plan)
+    {
+        if (plan.FileName is ManifestBundle.FileName or FilesList.FileName || !bundles.TryAdd(plan.FileName, plan))
+        {
+            throw new ContentBuildException($"bundle {plan.FileName} is described twice or takes a reserved name");
+        }
+    }
+
+    private static void WriteFile(string outDir, string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(outDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}
