@@ -65,7 +65,7 @@ public sealed class GameServerHost : IDisposable
         {
             while (true)
             {
-                var socket = await _listener.AcceptAsync(_stop.Token);
+                var socket = await _listener.AcceptAsync(_stop.Token).ConfigureAwait(false);
                 var session = new GameSession(socket, _options, _rules, p => _received.Writer.TryWrite(p), _log, _stop.Token);
                 lock (_sessions)
                 {

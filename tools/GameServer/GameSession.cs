@@ -30,30 +30,33 @@ public sealed class GameSession : IDisposable
         _log = log;
     }
 
+    /// <summary>Completes when the connection has ended, from either side.</summary>
+    public Task Ended => _loop;
+
     /// <summary>Sends each payload as one frame; with batching all of them in one write.</summary>
     public async Task SendFramesAsync(params byte[][] payloads)
     {
         if (_options.BatchFrames)
         {
-            await SendRawAsync(Framing.Frames(payloads));
+            await SendRawAsync(Framing.Frames(payloads)).ConfigureAwait(false);
             return;
         }
 
         foreach (var payload in payloads)
         {
-            await SendRawAsync(Framing.Frame(payload));
+            await SendRawAsync(Framing.Frame(payload)).ConfigureAwait(false);
         }
     }
 
     public async Task SendRawAsync(byte[] bytes)
     {
-        await _writeLock.WaitAsync();
+        await _writeLock.WaitAsync().ConfigureAwait(false);
         try
         {
             var step = _options.OneBytePerWrite ? 1 : Math.Max(bytes.Length, 1);
             for (var start = 0; start < bytes.Length; start += step)
             {
-                await _stream.WriteAsync(bytes.AsMemory(start, Math.Min(step, bytes.Length - start)));
+                await _stream.WriteAsync(bytes.AsMemory(start, Math.Min(step, bytes.Length - start))).ConfigureAwait(false);
             }
         }
         finally
@@ -82,7 +85,7 @@ public sealed class GameSession : IDisposable
     {
         _resetRequested |= reset;
         _stopReading.Cancel();
-        await _loop;
+        await _loop.ConfigureAwait(false);
     }
 
     private async Task RunAsync()
@@ -92,10 +95,10 @@ public sealed class GameSession : IDisposable
         var header = new byte[2];
         try
         {
-            while (await _stream.ReadAtLeastAsync(header, 2, throwOnEndOfStream: false, cancel) == 2)
+            while (await _stream.ReadAtLeastAsync(header, 2, throwOnEndOfStream: false, cancel).ConfigureAwait(false) == 2)
             {
                 var payload = new byte[header[0] | (header[1] << 8)];
-                await _stream.ReadExactlyAsync(payload, cancel);
+                await _stream.ReadExactlyAsync(payload, cancel).ConfigureAwait(false);
                 _onReceived(payload);
                 if (_rules.Answer(_player, payload) is not { } reply)
                 {
@@ -109,7 +112,7 @@ public sealed class GameSession : IDisposable
                     continue;
                 }
 
-                await SendRawAsync([.. pending.SelectMany(frame => frame)]);
+                await SendRawAsync([.. pending.SelectMany(frame => frame)]).ConfigureAwait(false);
                 pending.Clear();
                 if (_options.CloseAfterReply || _options.ResetAfterReply)
                 {

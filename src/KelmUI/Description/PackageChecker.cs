@@ -41,6 +41,15 @@ internal sealed class PackageChecker(PackageDescription package)
         {
             Fail(path, "colours are written #RRGGBB or #RRGGBBAA");
         }
+        if (!Enum.TryParse<TextAlign>(node.Properties.Align, ignoreCase: true, out _))
+        {
+            Fail(path, "align is left, center or right");
+        }
+        if (node.Children.Count > 0 && node.Kind is not (UIObjectKind.Component or UIObjectKind.ProgressBar
+            or UIObjectKind.Group or UIObjectKind.Button))
+        {
+            Fail(path, $"a {node.Kind} has no children");
+        }
         foreach (var child in node.Children)
         {
             CheckNode(child, path);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KelmEngine.Drawing;
 
 namespace KelmUI;
 
@@ -17,4 +18,11 @@ public static class ColorText
         rgba = text.Length == 7 ? value << 8 | 0xFF : value;
         return true;
     }
+
+    public static Color ToColor(uint rgba) =>
+        Color.FromRgba32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    /// <summary>The written colour, or <paramref name="fallback"/> when none is written.</summary>
+    internal static Color Read(string? text, Color fallback) =>
+        text is not null && TryParse(text, out var rgba) ? ToColor(rgba) : fallback;
 }

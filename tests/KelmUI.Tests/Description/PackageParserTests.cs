@@ -41,6 +41,8 @@ public class PackageParserTests
     [InlineData("""{ "name": "p", "components": [ { "name": "A", "properties": { "texture": "x" } } ] }""", "p/A: texture \"x\"")]
     [InlineData("""{ "name": "p", "components": [ { "name": "A", "properties": { "color": "red" } } ] }""", "p/A: colours")]
     [InlineData("""{ "name": "p", "components": [ { "name": "A", "children": null } ] }""", "p/A: properties must")]
+    [InlineData("""{ "name": "p", "components": [ { "name": "A", "properties": { "align": "middle" } } ] }""", "p/A: align")]
+    [InlineData("""{ "name": "p", "components": [ { "name": "A", "kind": "text", "children": [ { "name": "B" } ] } ] }""", "p/A: a Text has no children")]
     public void RejectsABadDescriptionNamingThePlace(string json, string expected)
     {
         var error = Assert.Throws<FormatException>(() => PackageParser.Parse(json));

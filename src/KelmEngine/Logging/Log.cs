@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace KelmEngine;
+
+/// <summary>The engine log: console output plus hooks raised on the main thread.</summary>
+public static class Log
+{
+    private static readonly ConcurrentQueue<LogLine> _pending = new();
+
+    /// <summary>Raised on the main thread for every line; lines from other threads arrive at the next frame.</summary>
+    public static event LogHandler? MessageReceived;
+
+    public static void Info(object? message) => Write(LogType.Log, Text(message), "");
+
+    public static void Warning(object? message) => Write(LogType.Warning, Text(message), "");
+
+    public static void Error(object? message) => Write(LogType.Error, Text(message), new StackTrace(1, false).ToString());
+
+    public static void Exception(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Write(LogType.Exception, exception.GetType().FullName + ": " + exception.Message, exception.StackTrace ?? "");
+    }
+
+    /// <summary>Raises the hooks for lines that were logged on other threads.</summary>
+    internal static void DeliverPending()
+    {
+        while (_pending.TryDequeue(out var line))
+        {
+            Raise(line.Message, line.StackTrace, line.Type);
+        }
+    }
+
+    internal static void Reset()
+    {
+        MessageReceived = null;
+        _pending.Clear();
+    }
+
+    private static void Write(LogType type, string message, string stackTrace)
+    {
+        var console = type == LogType.Log ? Console.Out : Console.Error;
+        console.WriteLine(message);
+        if (MainThread.IsMainThread)
+        {
+            Raise(message, stackTrace, type);
+        }
+        else
+        {
+            _pending.Enqueue(new LogLine(message, stackTrace, type));
+        }
+    }
+
+    private static void Raise(string message, string stackTrace, LogType type)
+    {
+        var handlers = MessageReceived;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((LogHandler)handler)(message, stackTrace, type);
+            }
+            catch (Exception e)
+            {
+                // Logging the hook's own failure through the hooks could loop forever.
+                Console.Error.WriteLine("log hook failed: " + e);
+            }
+        }
+    }
+
+    private static string Text(object? message) => message?.ToString() ?? "Null";
+
+    private readonly record struct LogLine(string Message, string StackTrace, LogType Type);
+}

@@ -1,0 +1,12 @@
+namespace KelmEngine;
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    GameTime,
+    UnscaledTime,
+    Until,
+    While,
+    Operation,
+}

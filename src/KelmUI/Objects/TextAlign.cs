@@ -1,0 +1,8 @@
+namespace KelmUI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

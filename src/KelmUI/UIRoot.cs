@@ -1,0 +1,74 @@
+using System.Numerics;
+using KelmEngine.Drawing;
+
+namespace KelmUI;
+
+/// <summary>
+/// The top of the UI, covering the screen. Its content scale fits a design size into the screen, matching the
+/// width or the height, whichever fits; its <see cref="UIObject.Width"/> and Height are the screen in UI units.
+/// The root follows the screen's size every frame; disposing it clears it, and the next use makes a new one.
+/// </summary>
+public sealed class UIRoot : UIComponent
+{
+    private static UIRoot? _instance;
+    private Vector2 _designSize;
+
+    private UIRoot()
+    {
+        Name = "UIRoot";
+        FollowScreen();
+    }
+
+    public static UIRoot Instance => _instance ??= new UIRoot();
+
+    /// <summary>Screen pixels per UI unit.</summary>
+    public float ContentScale => ScaleX;
+
+    public void SetContentScale(int designWidth, int designHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(designWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(designHeight);
+        _designSize = new Vector2(designWidth, designHeight);
+        FollowScreen();
+    }
+
+    /// <summary>The top-most visible button at a screen pixel (origin top-left).</summary>
+    public UIButton? ButtonAt(Vector2 screenPoint)
+    {
+        FollowScreen();
+        return HitButton(screenPoint, UIPlacement.Screen);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>Draws the visible tree onto the canvas.</summary>
+    public void Draw(ICanvas canvas)
+    {
+        FollowScreen();
+        if (Visible)
+        {
+            Draw(canvas, UIPlacement.Screen);
+        }
+    }
+
+    private void FollowScreen()
+    {
+        var canvas = Graphics.Canvas;
+        var screen = new Vector2(canvas.Width, canvas.Height);
+        var scale = _designSize == Vector2.Zero ? 1 : MathF.Min(screen.X / _designSize.X, screen.Y / _designSize.Y);
+        // A minimised window has no size; keep the UI's units finite until it comes back.
+        if (!(scale > 0))
+        {
+            scale = 1;
+        }
+        SetScale(scale, scale);
+        SetSize(screen.X / scale, screen.Y / scale);
+    }
+}
