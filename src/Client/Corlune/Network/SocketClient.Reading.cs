@@ -144,6 +144,6 @@ public sealed partial class SocketClient
         var buffer = new ByteBuffer();
         buffer.WriteShort(id);
         _events.Add(id, buffer);
-        Log.Info("Connection was closed by the server:>" + msg + " Distype:>" + dis);
+        Util.LogInfo("Connection was closed by the server:>" + msg + " Distype:>" + dis);
     }
 }
