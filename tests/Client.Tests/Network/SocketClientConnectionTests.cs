@@ -122,15 +122,19 @@ public class SocketClientConnectionTests
     [Fact]
     public async Task A_failing_write_is_only_logged()
     {
-        using var server = GameServerHost.Start(new GameServerOptions());
-        using var connection = new Connection(server.Port);
-        await connection.ConnectAsync(server);
+        // A peer that accepts and then stays silent, so nothing but the write notices the broken socket.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        using var connection = new Connection(((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
+        connection.Client.SendConnect();
+        using var peer = await listener.AcceptTcpClientAsync();
+        await connection.WaitForItemsAsync(1);
 
         NativeSocket.ShutDownSending(connection.Client.client!.Client);
         connection.Send([1, 0]);
         await connection.WaitForLineAsync("OnWrite--->>>");
-        await connection.WaitForItemsAsync(2);
-        Assert.Equal(["999999999", "999999997"], connection.Handler.Items);
+        Assert.Equal(["999999999"], connection.Handler.Items);
+        Assert.NotNull(connection.Client.client);
     }
 
     [Fact]
