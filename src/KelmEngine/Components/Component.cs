@@ -13,6 +13,7 @@ public abstract partial class Component
     private bool _awoken;
     private bool _live;
     private bool _started;
+    private bool _registered;
 
     public SceneObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object");
 
@@ -75,6 +76,7 @@ public abstract partial class Component
         copy._awoken = false;
         copy._live = false;
         copy._started = false;
+        copy._registered = false;
         copy.IsDestroyed = false;
         copy.Ticking = false;
         copy.RoutineCount = 0;
@@ -85,7 +87,6 @@ public abstract partial class Component
     {
         _gameObject = owner;
         Overrides = ComponentTypeInfo.Overrides(GetType());
-        Engine.Register(this);
         Refresh();
     }
 
@@ -113,6 +114,11 @@ public abstract partial class Component
 
     internal void RunStart()
     {
+        if (_started)
+        {
+            return;
+        }
+
         _started = true;
         Ticking = _live;
         Call(static c => c.Start());
@@ -163,8 +169,11 @@ public abstract partial class Component
         if (live)
         {
             Call(static c => c.OnEnable());
-            if (!_started && !IsDestroyed)
+            if (!_registered && !IsDestroyed)
             {
+                // The first time live: from now on the frame loop knows the component, and Start is due.
+                _registered = true;
+                Engine.Register(this);
                 Engine.QueueStart(this);
             }
         }

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+#pragma warning disable SA1401, IDE1006 // scene-configured fields, named as the scene files name them
+
+namespace KelmEngine.Tests.SceneFiles;
+
+public enum Mode
+{
+    Normal,
+    Fast,
+}
+
+public sealed class Settings : Component
+{
+    public int devWidth;
+    public string title = "";
+    public bool debug;
+    public Mode mode;
+    public Vector4 tint;
+    public Vector3 offset;
+    public Transform? target;
+    public Marker? peer;
+    public int[] steps = [];
+    public Range? curve;
+
+    public float Ratio { get; set; }
+
+    public int WidthSeenByAwake { get; private set; }
+
+    public bool Awoken { get; private set; }
+
+    protected override void Awake()
+    {
+        Awoken = true;
+        WidthSeenByAwake = devWidth;
+    }
+}
+
+public sealed class Marker : Component
+{
+}
+
+public sealed class Range
+{
+    public float from;
+    public float to;
+}
