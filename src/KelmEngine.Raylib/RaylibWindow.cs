@@ -43,7 +43,25 @@ public sealed class RaylibWindow : IDisposable
         ImageCodec.Current ??= new RaylibImageCodec();
         var window = new RaylibWindow(new RaylibCanvas(new RaylibFontRegistry()));
         Graphics.Canvas = window.Canvas;
+        Engine.Presenter ??= new FramePresenter();
         return window;
+    }
+
+    /// <summary>Runs frames until the window is closed or the application quits, then runs the quit sequence.</summary>
+    public void Run()
+    {
+        while (!CloseRequested && !Application.IsQuitting)
+        {
+            RunFrame(Rl.Raylib.GetFrameTime());
+        }
+        Engine.Shutdown();
+    }
+
+    /// <summary>One frame: the window's input into the engine's input state, then the engine's frame, drawn.</summary>
+    public void RunFrame(float deltaTime)
+    {
+        InputPoller.Poll(Input.State);
+        DrawFrame(() => Engine.Step(deltaTime));
     }
 
     public void SetTitle(string title) => Rl.Raylib.SetWindowTitle(title);
