@@ -50,6 +50,11 @@ internal sealed class FieldValueReader(Func<string, Type, object?> resolveRefere
                 : throw Expected("an object path such as \"a/b\"", json);
         }
 
+        if (typeof(Asset).IsAssignableFrom(type))
+        {
+            return ReadAsset(json, type);
+        }
+
         if (type.IsArray)
         {
             return ReadArray(json, type.GetElementType()!);
@@ -80,6 +85,19 @@ internal sealed class FieldValueReader(Func<string, Type, object?> resolveRefere
     }
 
     internal static FormatException Expected(string what, JsonElement json) => new($"expected {what}, got {json.GetRawText()}");
+
+    private static Asset ReadAsset(JsonElement json, Type type)
+    {
+        if (json.ValueKind != JsonValueKind.String)
+        {
+            throw Expected($"the name of a {type.Name}", json);
+        }
+
+        var resolver = SceneFile.AssetResolver ?? throw new FormatException("asset fields need SceneFile.AssetResolver");
+        var name = json.GetString()!;
+        var asset = resolver(name, type) ?? throw new FormatException($"no {type.Name} named \"{name}\"");
+        return type.IsInstanceOfType(asset) ? asset : throw new FormatException($"\"{name}\" is a {asset.GetType().Name}, not a {type.Name}");
+    }
 
     private static object ReadEnum(JsonElement json, Type type)
     {

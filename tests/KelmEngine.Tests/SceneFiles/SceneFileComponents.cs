@@ -22,6 +22,7 @@ public sealed class Settings : Component
     public Marker? peer;
     public int[] steps = [];
     public Range? curve;
+    public Picture[] splashSprites = [];
 
     public float Ratio { get; set; }
 
@@ -37,6 +38,10 @@ public sealed class Settings : Component
 }
 
 public sealed class Marker : Component
+{
+}
+
+public sealed class Picture(string name) : Asset(name)
 {
 }
 

@@ -15,7 +15,7 @@ public sealed class SceneFileTests : EngineTest
                 { "type": "KelmEngine.Tests.SceneFiles.Settings", "devWidth": 750, "Ratio": 0.5, "title": "主界面",
                   "debug": true, "mode": "Fast", "tint": "#FF000080", "offset": [1, 2, 3],
                   "target": "GameManager/Stage Camera", "peer": "GlobalGenerator", "steps": [1, 2, 3],
-                  "curve": { "from": 1, "to": 2 } }
+                  "curve": { "from": 1, "to": 2 }, "splashSprites": ["splash/logo", "splash/studio"] }
               ],
               "children": [
                 { "name": "Stage Camera", "rotation": [0, 0, 90], "scale": [2, 2, 2], "active": false }
@@ -30,6 +30,7 @@ public sealed class SceneFileTests : EngineTest
     public void A_scene_file_makes_objects_with_transforms_and_components_with_their_field_values()
     {
         ComponentTypes.Register(typeof(Marker));
+        SceneFile.AssetResolver = (name, type) => type == typeof(Picture) ? new Picture(name) : null;
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("main.scene.json"), Scene);
 
@@ -42,6 +43,7 @@ public sealed class SceneFileTests : EngineTest
         Assert.Equal(new Vector3(1, 2, 3), settings.offset);
         Assert.Equal([1, 2, 3], settings.steps);
         Assert.Equal((1f, 2f), (settings.curve!.from, settings.curve.to));
+        Assert.Equal(["splash/logo", "splash/studio"], settings.splashSprites.Select(s => s.Name));
         Assert.Equal(750, settings.WidthSeenByAwake);
         var camera = roots[0].Transform.Find("Stage Camera")!;
         Assert.Same(camera, settings.target);
