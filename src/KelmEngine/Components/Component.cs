@@ -68,21 +68,6 @@ public abstract partial class Component
 
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 
-    /// <summary>A field-by-field copy with none of this component's engine state, to be attached to a copied object.</summary>
-    internal Component CopyUnattached()
-    {
-        var copy = (Component)MemberwiseClone();
-        copy._gameObject = null;
-        copy._awoken = false;
-        copy._live = false;
-        copy._started = false;
-        copy._registered = false;
-        copy.IsDestroyed = false;
-        copy.Ticking = false;
-        copy.RoutineCount = 0;
-        return copy;
-    }
-
     internal void Attach(SceneObject owner)
     {
         _gameObject = owner;

@@ -1,7 +1,5 @@
 using System.Numerics;
 
-#pragma warning disable SA1401, IDE1006 // scene-configured fields, named as the scene files name them
-
 namespace KelmEngine.Tests.SceneFiles;
 
 public enum Mode
