@@ -34,6 +34,11 @@ public static partial class Engine
             throw new InvalidOperationException("Engine.Step cannot run inside a frame");
         }
 
+        if (!(deltaTime >= 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "a frame's time must be zero or more");
+        }
+
         _inFrame = true;
         try
         {
