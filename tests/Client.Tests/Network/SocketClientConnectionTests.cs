@@ -51,16 +51,22 @@ public class SocketClientConnectionTests
         Assert.Equal(11, connection.Client.tryCount);
     }
 
-    public static TheoryData<string, Func<GameSession, Task>, string[], string> Ends => new()
+    public static TheoryData<string, Func<GameSession, Task>, string[], string, string> Ends => new()
     {
-        { "server closes", s => s.CloseAsync(), ["999999999", "999999997"], "包尺寸有问题！！！！！！！！！" },
-        { "server resets", s => s.ResetAsync(), ["999999999", "ServerCloseConnect", "999999998"], "对方主动关闭链接" },
+        {
+            "server closes", s => s.CloseAsync(), ["999999999", "999999997"],
+            "包尺寸有问题！！！！！！！！！", "by the server:>bytesRead < 1 Distype:>Disconnect"
+        },
+        {
+            "server resets", s => s.ResetAsync(), ["999999999", "ServerCloseConnect", "999999998"],
+            "对方主动关闭链接", " Distype:>Exception"
+        },
     };
 
     [Theory]
     [MemberData(nameof(Ends))]
     public async Task A_lost_connection_queues_one_end_event_with_its_notice_first(
-        string name, Func<GameSession, Task> end, string[] items, string logged)
+        string name, Func<GameSession, Task> end, string[] items, string logged, string infoLine)
     {
         using var server = GameServerHost.Start(new GameServerOptions());
         using var connection = new Connection(server.Port);
@@ -71,6 +77,7 @@ public class SocketClientConnectionTests
         AssertEnd(connection.Handler.Events[^1], int.Parse(items[^1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1, connection.Log.Count(logged));
         Assert.Equal(1, connection.Log.Count("掉线了"));
+        await connection.WaitForLineAsync(infoLine);
         Assert.Null(connection.Client.client);
     }
 
@@ -115,15 +122,19 @@ public class SocketClientConnectionTests
     [Fact]
     public async Task A_failing_write_is_only_logged()
     {
-        using var server = GameServerHost.Start(new GameServerOptions());
-        using var connection = new Connection(server.Port);
-        await connection.ConnectAsync(server);
+        // A peer that accepts and then stays silent, so nothing but the write notices the broken socket.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        using var connection = new Connection(((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
+        connection.Client.SendConnect();
+        using var peer = await listener.AcceptTcpClientAsync();
+        await connection.WaitForItemsAsync(1);
 
         NativeSocket.ShutDownSending(connection.Client.client!.Client);
         connection.Send([1, 0]);
         await connection.WaitForLineAsync("OnWrite--->>>");
-        await connection.WaitForItemsAsync(2);
-        Assert.Equal(["999999999", "999999997"], connection.Handler.Items);
+        Assert.Equal(["999999999"], connection.Handler.Items);
+        Assert.NotNull(connection.Client.client);
     }
 
     [Fact]

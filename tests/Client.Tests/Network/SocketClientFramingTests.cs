@@ -149,4 +149,24 @@ public class SocketClientFramingTests
         var frame = connection.Handler.Events[3];
         Assert.Equal((7, "DD"), (frame.Id, Convert.ToHexString(frame.Buffer.ReadString())));
     }
+
+    [Fact]
+    public async Task Garbage_from_the_server_never_breaks_the_client()
+    {
+        using var server = GameServerHost.Start(new GameServerOptions { Garbage = true });
+        using var connection = new Connection(server.Port);
+        var session = await connection.ConnectAsync(server);
+
+        using var cancel = new CancellationTokenSource(10000);
+        for (var i = 0; i < 50; i++)
+        {
+            connection.Send(new PayloadWriter(MessageIds.Chat).Text(new string('x', i)).ToArray());
+            await server.Received.ReadAsync(cancel.Token);
+        }
+
+        await session.CloseAsync();
+        await connection.WaitUntilAsync(h => h.Items.Contains("999999997"));
+        Assert.Equal(Protocal.Disconnect, connection.Handler.Events[^1].Id);
+        Assert.Single(connection.Handler.Events, e => e.Id > ushort.MaxValue && e.Id != Protocal.Connect);
+    }
 }

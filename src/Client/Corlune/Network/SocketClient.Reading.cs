@@ -55,13 +55,11 @@ public sealed partial class SocketClient
     {
         var block = new byte[MaxRead];
         var accumulator = new FrameAccumulator();
-        var bytesRead = 0;
         try
         {
             while (true)
             {
-                bytesRead = 0;
-                bytesRead = await connection.Client.ReceiveAsync(block, SocketFlags.None).ConfigureAwait(false);
+                var bytesRead = await connection.Client.ReceiveAsync(block, SocketFlags.None).ConfigureAwait(false);
                 if (!IsCurrent(connection))
                 {
                     return;
@@ -79,11 +77,11 @@ public sealed partial class SocketClient
         }
         catch (SocketException error) when (IsCurrent(connection))
         {
-            OnReadFailed(connection, SocketErrorCodes.Of(error.SocketErrorCode), error, bytesRead);
+            OnReadFailed(connection, SocketErrorCodes.Of(error.SocketErrorCode), error);
         }
         catch (ObjectDisposedException error) when (IsCurrent(connection))
         {
-            OnReadFailed(connection, SocketErrorCodes.Shutdown, error, bytesRead);
+            OnReadFailed(connection, SocketErrorCodes.Shutdown, error);
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
@@ -96,7 +94,7 @@ public sealed partial class SocketClient
         }
     }
 
-    private void OnReadFailed(TcpClient connection, int code, Exception error, int bytesRead)
+    private void OnReadFailed(TcpClient connection, int code, Exception error)
     {
         Log.Info("Socket Exception: " + error.Message);
         switch (code)
@@ -114,7 +112,8 @@ public sealed partial class SocketClient
                 break;
         }
 
-        Log.Info("读取包有问题掉线！！！！！！！！！！" + bytesRead);
+        // Failures come only while a read finishes, when no bytes have been read.
+        Log.Info("读取包有问题掉线！！！！！！！！！！0");
         Log.Info(error);
         OnDisconnected(connection, DisType.Exception, error.Message);
     }
@@ -145,6 +144,6 @@ public sealed partial class SocketClient
         var buffer = new ByteBuffer();
         buffer.WriteShort(id);
         _events.Add(id, buffer);
-        Log.Info("Connection was closed by the server:>" + msg + " Distype:>" + dis);
+        Util.LogInfo("Connection was closed by the server:>" + msg + " Distype:>" + dis);
     }
 }
