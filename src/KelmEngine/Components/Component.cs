@@ -65,6 +65,8 @@ public abstract partial class Component
         if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
         {
             SetLive(false);
+            // Routines do not survive their object's deactivation; disabling only the component keeps them.
+            Engine.Routines.StopAll(this);
             return;
         }
 
