@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine.Drawing;
 
 namespace KelmEngine.Tests.SceneFiles;
 
@@ -14,7 +15,8 @@ public sealed class Settings : Component
     public string title = "";
     public bool debug;
     public Mode mode;
-    public Vector4 tint;
+    public Color tint;
+    public Color shade;
     public Vector3 offset;
     public Transform? target;
     public Marker? peer;
