@@ -1,0 +1,84 @@
+using KelmLua.Values;
+using static KelmLua.Native.LuaNative;
+
+namespace KelmLua.Binding;
+
+/// <summary>How well the Lua arguments fit an overload's parameters: 0 rejects, higher fits better.</summary>
+internal static unsafe class ArgumentScore
+{
+    private const int Exact = 4;
+    private const int Good = 3;
+    private const int Loose = 1;
+
+    public static int Of(LuaState state, nint l, int first, int count, Type[] parameters)
+    {
+        // Every fitting overload scores above zero even when it takes no arguments.
+        var total = 1;
+        for (var i = 0; i < count; i++)
+        {
+            var score = Fit(state, l, first + i, parameters[i]);
+            if (score == 0)
+            {
+                return 0;
+            }
+
+            total += score;
+        }
+
+        return total;
+    }
+
+    private static int Fit(LuaState state, nint l, int index, Type type)
+    {
+        if (type == typeof(object))
+        {
+            return Loose;
+        }
+
+        var luaType = lua_type(l, index);
+        if (luaType == LUA_TNIL)
+        {
+            return !type.IsValueType || Nullable.GetUnderlyingType(type) is not null ? Good : 0;
+        }
+
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return luaType switch
+        {
+            LUA_TNUMBER => NumberFit(lua_tonumber(l, index), type),
+            LUA_TSTRING => type == typeof(string) ? Exact : type == typeof(byte[]) || type == typeof(LuaByteString) || type.IsEnum ? Good : 0,
+            LUA_TBOOLEAN => type == typeof(bool) ? Exact : 0,
+            LUA_TFUNCTION => type == typeof(LuaFunction) ? Exact : typeof(Delegate).IsAssignableFrom(type) ? Good : 0,
+            LUA_TTABLE => type == typeof(LuaTable) ? Exact : type == typeof(Type) && state.Types.TypeOfClassTable(l, index) is not null ? Exact : 0,
+            LUA_TUSERDATA => UserdataFit(LuaValues.FromBox(state, l, index), type),
+            _ => 0,
+        };
+    }
+
+    private static int NumberFit(double d, Type type)
+    {
+        var integral = d == Math.Floor(d) && !double.IsInfinity(d);
+        if (IsInteger(type) || type.IsEnum)
+        {
+            return integral ? Exact : Loose;
+        }
+
+        return type == typeof(double) || type == typeof(float) || type == typeof(decimal) ? (integral ? Good : Exact) : 0;
+    }
+
+    private static int UserdataFit(object? value, Type type)
+    {
+        if (value is long)
+        {
+            return type == typeof(long) ? Exact : type == typeof(ulong) ? Good : IsInteger(type) || type == typeof(double) ? Loose : 0;
+        }
+
+        if (value is null || !type.IsInstanceOfType(value))
+        {
+            return 0;
+        }
+
+        return value.GetType() == type ? Exact : Good;
+    }
+
+    private static bool IsInteger(Type type) => Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.UInt64 && !type.IsEnum;
+}

@@ -1,0 +1,149 @@
+-- The binding's core, run first in every state, with or without the prelude.
+-- Bound C# functions never raise: on failure they return the marker ERR and a message, and these
+-- wrappers raise it in Lua, so that no Lua error ever unwinds through a C# frame.
+local ERR, log, search = ...
+local error, select, tostring, rawset, type = error, select, tostring, rawset, type
+local concat, traceback = table.concat, debug.traceback
+
+function print(...)
+    local parts = {}
+    for i = 1, select("#", ...) do
+        parts[i] = tostring((select(i, ...)))
+    end
+    log(concat(parts, "\t"))
+end
+
+-- Scripts are found through the loader, before the file system searchers.
+table.insert(package.loaders, 2, function(name)
+    local chunk, e = search(name)
+    if chunk == ERR then
+        error(e, 2)
+    end
+    return chunk
+end)
+
+local core = {
+    objects = setmetatable({}, { __mode = "v" }),
+    classes = setmetatable({}, { __mode = "k" }),
+}
+
+local G = _G
+
+-- Dotted names ("Game.OnInitOK") resolve field by field, metamethods included.
+function core.lookup(path)
+    local v = G
+    for part in path:gmatch("[^%.]+") do
+        local t = type(v)
+        if t ~= "table" and t ~= "userdata" then
+            return nil
+        end
+        v = v[part]
+    end
+    return v
+end
+
+function core.assign(path, value)
+    local parent, key = path:match("^(.*)%.([^%.]+)$")
+    local t = parent and core.lookup(parent) or G
+    t[key or path] = value
+end
+
+function core.traceback(e)
+    return traceback(tostring(e), 2)
+end
+
+function core.wrap(raw)
+    return function(...)
+        local r, e = raw(...)
+        if r == ERR then
+            error(e, 2)
+        end
+        return r
+    end
+end
+
+function core.index(methods, getters, indexer)
+    return function(o, k)
+        local m = methods[k]
+        if m ~= nil then
+            return m
+        end
+        local g = getters[k]
+        if g ~= nil then
+            local r, e = g(o)
+            if r == ERR then
+                error(e, 2)
+            end
+            return r
+        end
+        if indexer ~= nil then
+            local r, e = indexer(o, k)
+            if r == ERR then
+                error(e, 2)
+            end
+            return r
+        end
+        return nil
+    end
+end
+
+function core.newindex(name, setters, indexer)
+    return function(o, k, v)
+        local s = setters[k]
+        if s == nil and indexer ~= nil then
+            local r, e = indexer(o, k, v)
+            if r == ERR then
+                error(e, 2)
+            end
+            return
+        end
+        if s == nil then
+            error(name .. " has no writable member '" .. tostring(k) .. "'", 2)
+        end
+        local r, e = s(o, v)
+        if r == ERR then
+            error(e, 2)
+        end
+    end
+end
+
+function core.staticindex(getters)
+    return function(_, k)
+        local g = getters[k]
+        if g ~= nil then
+            local r, e = g()
+            if r == ERR then
+                error(e, 2)
+            end
+            return r
+        end
+        return nil
+    end
+end
+
+function core.staticnewindex(setters)
+    return function(t, k, v)
+        local s = setters[k]
+        if s == nil then
+            rawset(t, k, v)
+            return
+        end
+        local r, e = s(v)
+        if r == ERR then
+            error(e, 2)
+        end
+    end
+end
+
+-- A module whose every function refuses: the state opens "sproto.core" though no sproto is available.
+function core.unsupported(module, names)
+    local m = {}
+    for _, n in ipairs(names) do
+        m[n] = function()
+            error(module .. ": " .. n .. " is not supported", 2)
+        end
+    end
+    return m
+end
+
+return core

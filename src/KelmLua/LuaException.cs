@@ -1,0 +1,26 @@
+namespace KelmLua;
+
+/// <summary>A Lua error raised to C#: the Lua message and the Lua traceback where it was raised.</summary>
+public sealed class LuaException : Exception
+{
+    private const string TracebackHeader = "\nstack traceback:";
+
+    public LuaException(string message, string luaTraceback = "")
+        : base(message)
+    {
+        LuaTraceback = luaTraceback;
+    }
+
+    /// <summary>"stack traceback:" and the frames, or empty when the error carried none.</summary>
+    public string LuaTraceback { get; }
+
+    /// <summary>Splits what the binding's error handler returns: the message, then the traceback.</summary>
+    internal static LuaException FromHandlerText(string text)
+    {
+        var at = text.LastIndexOf(TracebackHeader, StringComparison.Ordinal);
+        return at < 0 ? new LuaException(text) : new LuaException(text[..at], text[(at + 1)..]);
+    }
+
+    public override string ToString() =>
+        LuaTraceback.Length == 0 ? $"LuaException: {Message}" : $"LuaException: {Message}\n{LuaTraceback}";
+}

@@ -1,0 +1,97 @@
+using KelmLua.Calls;
+using KelmLua.Values;
+using static KelmLua.Native.LuaNative;
+
+namespace KelmLua;
+
+/// <summary>Stack-level helpers the rest of the binding builds on.</summary>
+public sealed unsafe partial class LuaState
+{
+    /// <summary>Pushes the raw C closure of <paramref name="callable"/> (it returns the error marker on failure).</summary>
+    internal void PushCallable(LuaCallable callable)
+    {
+        lua_pushlightuserdata(L, (void*)callable.Handle);
+        lua_pushcclosure(L, &LuaCallable.Dispatch, 1);
+        Keep(callable);
+    }
+
+    /// <summary>Pushes <paramref name="callable"/> wrapped in the core's error-raising Lua closure.</summary>
+    internal void PushWrapped(LuaCallable callable)
+    {
+        PushRef(Core.Wrap);
+        PushCallable(callable);
+        CallCore(1);
+    }
+
+    internal void PushRef(int reference) => lua_rawgeti(L, LUA_REGISTRYINDEX, reference);
+
+    /// <summary>Pops the top value into a registry reference.</summary>
+    internal int PopRef() => luaL_ref(L, LUA_REGISTRYINDEX);
+
+    internal void Unref(int reference) => luaL_unref(L, LUA_REGISTRYINDEX, reference);
+
+    /// <summary>Calls a core function with arguments on the stack; it leaves one result.</summary>
+    internal void CallCore(int nargs) => PCall(nargs, 1);
+
+    /// <summary>
+    /// Calls the function below <paramref name="nargs"/> arguments under the traceback handler;
+    /// a Lua error becomes a <see cref="LuaException"/> and the stack is left as before the push of the function.
+    /// </summary>
+    internal void PCall(int nargs, int nresults)
+    {
+        var function = lua_gettop(L) - nargs;
+        PushRef(Core.Traceback);
+        lua_insert(L, function);
+        var status = lua_pcall(L, nargs, nresults, function);
+        lua_remove(L, function);
+        if (status != 0)
+        {
+            var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
+            lua_settop(L, function - 1);
+            throw LuaException.FromHandlerText(text);
+        }
+    }
+
+    /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>
+    internal object?[] PopResults(int baseTop)
+    {
+        var count = lua_gettop(L) - baseTop;
+        if (count <= 0)
+        {
+            return [];
+        }
+
+        var results = new object?[count];
+        for (var i = 0; i < count; i++)
+        {
+            results[i] = LuaValues.ToAny(this, L, baseTop + 1 + i);
+        }
+
+        lua_settop(L, baseTop);
+        return results;
+    }
+
+    internal void PushArgs(object?[] args)
+    {
+        lua_checkstack(L, args.Length + 1);
+        foreach (var arg in args)
+        {
+            LuaValues.PushAny(this, L, arg);
+        }
+    }
+
+    /// <summary>t[name] = value on top, without metamethods; <paramref name="table"/> must be absolute.</summary>
+    internal void RawSetField(int table, string name)
+    {
+        LuaStack.PushString(L, name);
+        lua_insert(L, -2);
+        lua_rawset(L, table);
+    }
+
+    /// <summary>Pushes t[name] without metamethods; <paramref name="table"/> must be absolute.</summary>
+    internal void RawGetField(int table, string name)
+    {
+        LuaStack.PushString(L, name);
+        lua_rawget(L, table);
+    }
+}

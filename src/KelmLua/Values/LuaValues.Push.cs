@@ -1,0 +1,128 @@
+using KelmLua.Calls;
+using static KelmLua.Native.LuaNative;
+
+namespace KelmLua.Values;
+
+/// <summary>C# values pushed onto the Lua stack.</summary>
+internal static unsafe partial class LuaValues
+{
+    /// <summary>Typed push; the type checks fold away per instantiation.</summary>
+    public static void Push<T>(LuaState s, nint l, T value)
+    {
+        if (typeof(T) == typeof(double))
+        {
+            lua_pushnumber(l, (double)(object)value!);
+        }
+        else if (typeof(T) == typeof(float))
+        {
+            lua_pushnumber(l, (float)(object)value!);
+        }
+        else if (typeof(T) == typeof(int))
+        {
+            lua_pushnumber(l, (int)(object)value!);
+        }
+        else if (typeof(T) == typeof(bool))
+        {
+            lua_pushboolean(l, (bool)(object)value! ? 1 : 0);
+        }
+        else if (typeof(T) == typeof(long))
+        {
+            PushInt64(s, l, (long)(object)value!);
+        }
+        else if (typeof(T) == typeof(string))
+        {
+            PushString(l, (string?)(object?)value);
+        }
+        else
+        {
+            PushAny(s, l, value);
+        }
+    }
+
+    public static void PushAny(LuaState s, nint l, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                lua_pushnil(l);
+                break;
+            case string text:
+                LuaStack.PushString(l, text);
+                break;
+            case bool b:
+                lua_pushboolean(l, b ? 1 : 0);
+                break;
+            case double d:
+                lua_pushnumber(l, d);
+                break;
+            case long v:
+                PushInt64(s, l, v);
+                break;
+            case ulong v:
+                PushInt64(s, l, unchecked((long)v));
+                break;
+            case Enum e:
+                lua_pushnumber(l, Convert.ToDouble(e, null));
+                break;
+            case IConvertible number when Type.GetTypeCode(value.GetType()) is >= TypeCode.Char and <= TypeCode.Decimal:
+                lua_pushnumber(l, number.ToDouble(null));
+                break;
+            case LuaReference reference:
+                reference.Push(s, l);
+                break;
+            case LuaByteString bytes:
+                LuaStack.PushBytes(l, bytes.Bytes);
+                break;
+            default:
+                PushObject(s, l, value);
+                break;
+        }
+    }
+
+    public static void PushString(nint l, string? text)
+    {
+        if (text is null)
+        {
+            lua_pushnil(l);
+        }
+        else
+        {
+            LuaStack.PushString(l, text);
+        }
+    }
+
+    public static void PushInt64(LuaState s, nint l, long value)
+    {
+        UserdataBox.Push(l, UserdataBox.Int64Magic, value);
+        s.PushRef(s.Types.Int64Metatable);
+        lua_setmetatable(l, -2);
+    }
+
+    /// <summary>One userdata per object identity while Lua holds it; boxed values get a fresh one each time.</summary>
+    public static void PushObject(LuaState s, nint l, object value)
+    {
+        if (s.Objects.TryGetHandle(value, out var existing))
+        {
+            s.PushRef(s.Core.Objects);
+            lua_rawgeti(l, -1, existing);
+            lua_remove(l, -2);
+            if (lua_type(l, -1) == LUA_TUSERDATA)
+            {
+                return;
+            }
+
+            lua_settop(l, -2);
+        }
+
+        var metatable = s.Types.MetatableFor(value.GetType());
+        var handle = s.Objects.Add(value);
+        UserdataBox.Push(l, UserdataBox.ObjectMagic, handle);
+        s.PushRef(metatable);
+        lua_setmetatable(l, -2);
+        s.PushRef(s.Core.Objects);
+        lua_pushvalue(l, -2);
+        lua_rawseti(l, -2, handle);
+        lua_settop(l, -2);
+        s.Objects.Map(value, handle);
+    }
+}
