@@ -24,9 +24,9 @@ public class SpriteFrameBenchmark
     public void Setup()
     {
         _window = RaylibWindow.Open(new WindowOptions { Title = "bench", Width = 1280, Height = 720, Resizable = false, TargetFrameRate = 0 });
-        Engine.Reset();
+        KelmEngine.Engine.Reset();
         SortingLayer.ResetLayers();
-        Engine.Presenter = new FramePresenter();
+        KelmEngine.Engine.Presenter = new FramePresenter();
         BuildScene();
         Frame();
         FrameColumnsConfig.DrawCalls[Lights] = _window.LastFrameDrawCalls;
@@ -35,12 +35,12 @@ public class SpriteFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Engine.Reset();
+        KelmEngine.Engine.Reset();
         _window?.Dispose();
     }
 
     [Benchmark]
-    public void Frame() => _window!.DrawFrame(() => Engine.Step(1f / 60));
+    public void Frame() => _window!.DrawFrame(() => KelmEngine.Engine.Step(1f / 60));
 
     private void BuildScene()
     {
