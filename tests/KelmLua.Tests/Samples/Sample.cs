@@ -12,6 +12,8 @@ public class Sample
     public static Func<double, double, double>? Stored;
     public static Sample Shared { get; } = new(99);
 
+    public static Func<int, int> Doubler { get; } = x => x * 2;
+
     public int Number;
     public short Short;
     public byte Byte;
