@@ -24,9 +24,13 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
         _text = new TextRenderer(fonts, this);
     }
 
-    public int Width => _targetStack.TryPeek(out var t) ? t.Width : Rl.Raylib.GetScreenWidth();
+    public int ScreenWidth => Rl.Raylib.GetScreenWidth();
 
-    public int Height => _targetStack.TryPeek(out var t) ? t.Height : Rl.Raylib.GetScreenHeight();
+    public int ScreenHeight => Rl.Raylib.GetScreenHeight();
+
+    public int Width => _targetStack.TryPeek(out var t) ? t.Width : ScreenWidth;
+
+    public int Height => _targetStack.TryPeek(out var t) ? t.Height : ScreenHeight;
 
     public int DrawCalls => _calls.Count;
 

@@ -1,3 +1,4 @@
+using KelmEngine;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -37,7 +38,7 @@ public sealed class UIPackage
             }
             else
             {
-                UILog.Warning($"UI package \"{description.Name}\": texture \"{name}\" is missing");
+                Log.Warning($"UI package \"{description.Name}\": texture \"{name}\" is missing");
             }
         }
         var package = new UIPackage(description, holders);
@@ -58,7 +59,7 @@ public sealed class UIPackage
         {
             return package.CreateObject(componentName);
         }
-        UILog.Warning($"UI package \"{packageName}\" is not added");
+        Log.Warning($"UI package \"{packageName}\" is not added");
         return null;
     }
 
@@ -68,7 +69,7 @@ public sealed class UIPackage
         {
             return UIBuilder.Build(component, this);
         }
-        UILog.Warning($"UI package \"{Name}\" has no component \"{componentName}\"");
+        Log.Warning($"UI package \"{Name}\" has no component \"{componentName}\"");
         return null;
     }
 

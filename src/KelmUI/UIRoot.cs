@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -12,6 +13,7 @@ public sealed class UIRoot : UIComponent
 {
     private static UIRoot? _instance;
     private Vector2 _designSize;
+    private UIStage? _stage;
 
     private UIRoot()
     {
@@ -19,7 +21,15 @@ public sealed class UIRoot : UIComponent
         FollowScreen();
     }
 
-    public static UIRoot Instance => _instance ??= new UIRoot();
+    public static UIRoot Instance
+    {
+        get
+        {
+            _instance ??= new UIRoot();
+            _instance.KeepStage();
+            return _instance;
+        }
+    }
 
     /// <summary>Screen pixels per UI unit.</summary>
     public float ContentScale => ScaleX;
@@ -41,6 +51,10 @@ public sealed class UIRoot : UIComponent
 
     public override void Dispose()
     {
+        if (_stage is { IsDestroyed: false })
+        {
+            SceneObject.Destroy(_stage.GameObject);
+        }
         base.Dispose();
         if (_instance == this)
         {
@@ -55,6 +69,18 @@ public sealed class UIRoot : UIComponent
         if (Visible)
         {
             Draw(canvas, UIPlacement.Screen);
+        }
+    }
+
+    /// <summary>The stage object goes when the engine clears its world; the root then makes another.</summary>
+    private void KeepStage()
+    {
+        if (_stage is null || _stage.IsDestroyed)
+        {
+            var host = new SceneObject("UIStage");
+            host.SurviveSceneChange();
+            _stage = host.AddComponent<UIStage>();
+            _stage.Root = this;
         }
     }
 

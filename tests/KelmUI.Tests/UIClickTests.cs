@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine;
 using KelmUI;
 
 namespace KelmUI.Tests;
@@ -33,6 +34,41 @@ public class UIClickTests
     public void AButtonIsHitThroughTheRootScale(float x, float y, bool hit)
     {
         Assert.Equal(hit ? _confirm : null, UIRoot.Instance.ButtonAt(new Vector2(x, y)));
+    }
+
+    [Theory]
+    [InlineData(700, 1500, 700, 1500, 1)]
+    [InlineData(700, 1500, 940, 1570, 1)]
+    [InlineData(700, 1500, 700, 1000, 0)]
+    [InlineData(700, 1000, 700, 1500, 0)]
+    public void TheMouseClicksAButtonPressedAndReleasedOverIt(float pressX, float pressY, float releaseX, float releaseY, int clicks)
+    {
+        var count = 0;
+        _confirm.AddClickListener(() => count++);
+
+        // The input counts from the bottom-left of the 2668-pixel-high screen.
+        Input.State.SetMouse(new Vector2(pressX, 2668 - pressY));
+        Input.State.PressMouse(0);
+        Engine.Step(0.016f);
+        Input.State.SetMouse(new Vector2(releaseX, 2668 - releaseY));
+        Input.State.ReleaseMouse(0);
+        Engine.Step(0.016f);
+
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void APressAndReleaseWithinOneFrameIsAClick()
+    {
+        var count = 0;
+        _confirm.AddClickListener(() => count++);
+
+        Input.State.SetMouse(new Vector2(700, 2668 - 1500));
+        Input.State.PressMouse(0);
+        Input.State.ReleaseMouse(0);
+        Engine.Step(0.016f);
+
+        Assert.Equal(1, count);
     }
 
     [Fact]

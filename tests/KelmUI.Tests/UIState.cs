@@ -1,15 +1,17 @@
+using KelmEngine;
 using KelmEngine.Drawing;
 using KelmUI;
 
 namespace KelmUI.Tests;
 
-/// <summary>A clean toolkit for each test: no packages, no root, the toolkit's own loader, a headless screen.</summary>
+/// <summary>A clean engine and toolkit for each test: no packages, no root, the toolkit's own loader, a headless screen.</summary>
 internal static class UIState
 {
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", name);
 
     public static NullCanvas Reset(int screenWidth = 750, int screenHeight = 1334)
     {
+        Engine.Reset();
         UIPackage.RemoveAllPackages();
         UIObjectFactory.SetLoaderClass(null);
         UIConfig.Emojies = null;

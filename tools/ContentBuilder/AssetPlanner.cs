@@ -6,9 +6,6 @@ namespace ContentBuilder;
 /// <summary>Turns the asset entries of a description into index records and bundle entries.</summary>
 public sealed class AssetPlanner(SourceFolder source)
 {
-    private const string UiPackageSuffix = ".uipackage.json";
-    private const string TemplateSuffix = ".template.json";
-
     public void Add(BundlePlan plan, AssetDescription asset)
     {
         var context = "bundle " + plan.FileName;
@@ -25,12 +22,12 @@ public sealed class AssetPlanner(SourceFolder source)
 
     private BundleAssetInfo Plan(BundlePlan plan, string path, AssetDescription asset, string context)
     {
-        var type = asset.Type ?? TypeOf(path);
+        var type = asset.Type ?? AssetFileKinds.TypeOf(path);
         if (type == BundleAssetTypes.Texture && asset.Sprites is not null)
         {
             type = BundleAssetTypes.Sprite;
         }
-        var info = new BundleAssetInfo { Name = asset.Name ?? DefaultName(path, type), Type = type, Entry = EntryOf(path) };
+        var info = new BundleAssetInfo { Name = asset.Name ?? AssetFileKinds.DefaultName(path, type), Type = type, Entry = EntryOf(path) };
         var bytes = AddEntry(plan, path);
         switch (type)
         {
@@ -40,7 +37,7 @@ public sealed class AssetPlanner(SourceFolder source)
                 info.Sprites = type == BundleAssetTypes.Sprite ? SpritePlanner.Plan(info, asset.Sprites, context) : null;
                 break;
             case BundleAssetTypes.Audio:
-                info.Format = Path.GetExtension(path).TrimStart('.').ToLowerInvariant();
+                info.Format = AssetFileKinds.AudioFormatOf(path);
                 break;
             case BundleAssetTypes.UiPackage:
                 info.Textures = PackageImages(plan, path, context);
@@ -59,7 +56,7 @@ public sealed class AssetPlanner(SourceFolder source)
         var folder = Path.GetDirectoryName(packagePath)?.Replace('\\', '/') ?? "";
         var pattern = folder.Length == 0 ? "*" : folder + "/*";
         var images = new List<BundleImageInfo>();
-        foreach (var path in source.Resolve(pattern, context).Where(p => TypeOf(p) == BundleAssetTypes.Texture))
+        foreach (var path in source.Resolve(pattern, context).Where(p => AssetFileKinds.TypeOf(p) == BundleAssetTypes.Texture))
         {
             var (width, height) = SizeOf(AddEntry(plan, path), path, context);
             images.Add(new BundleImageInfo { Name = Path.GetFileNameWithoutExtension(path), Entry = EntryOf(path), Width = width, Height = height });
@@ -78,34 +75,4 @@ public sealed class AssetPlanner(SourceFolder source)
         ImageSize.Read(bytes) ?? throw new ContentBuildException($"not a PNG or JPEG image: {path} ({context})");
 
     private static string EntryOf(string path) => "assets/" + path;
-
-    public static string TypeOf(string path)
-    {
-        var lower = path.ToLowerInvariant();
-        if (lower.EndsWith(UiPackageSuffix, StringComparison.Ordinal))
-        {
-            return BundleAssetTypes.UiPackage;
-        }
-        if (lower.EndsWith(TemplateSuffix, StringComparison.Ordinal))
-        {
-            return BundleAssetTypes.Template;
-        }
-        return Path.GetExtension(lower) switch
-        {
-            ".png" or ".jpg" or ".jpeg" => BundleAssetTypes.Texture,
-            ".mp3" or ".ogg" or ".wav" => BundleAssetTypes.Audio,
-            _ => BundleAssetTypes.Text,
-        };
-    }
-
-    private static string DefaultName(string path, string type)
-    {
-        var file = Path.GetFileName(path);
-        return type switch
-        {
-            BundleAssetTypes.Text => file,
-            BundleAssetTypes.UiPackage or BundleAssetTypes.Template => file[..file.IndexOf('.', StringComparison.Ordinal)],
-            _ => Path.GetFileNameWithoutExtension(file),
-        };
-    }
 }

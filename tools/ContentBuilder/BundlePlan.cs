@@ -11,7 +11,7 @@ public sealed class BundlePlan(string fileName, string variant, IReadOnlyList<st
 
     public IReadOnlyList<string> Dependencies { get; } = dependencies;
 
-    public BundleIndex Index { get; } = new();
+    public BundleIndex Index { get; } = new() { Name = fileName };
 
     public SortedDictionary<string, byte[]> Entries { get; } = new(StringComparer.Ordinal);
 

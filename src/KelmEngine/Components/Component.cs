@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace KelmEngine;
 
 /// <summary>
@@ -13,6 +11,7 @@ public abstract partial class Component
     private bool _awoken;
     private bool _live;
     private bool _started;
+    private bool _registered;
 
     public SceneObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object");
 
@@ -51,41 +50,12 @@ public abstract partial class Component
     /// <summary>Routines of this host not yet done; spares a search of all routines when there are none.</summary>
     internal int RoutineCount { get; set; }
 
-    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
-
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate) => Engine.Invokes.Start(this, methodName, delay, rate);
-
-    /// <summary>Cancels the repeating invokes of <paramref name="methodName"/>, or all of this component's when null.</summary>
-    public void CancelInvoke(string? methodName = null) => Engine.Invokes.Cancel(this, methodName);
-
-    public bool IsInvoking(string methodName) => Engine.Invokes.IsInvoking(this, methodName);
-
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
-
-    /// <summary>A field-by-field copy with none of this component's engine state, to be attached to a copied object.</summary>
-    internal Component CopyUnattached()
-    {
-        var copy = (Component)MemberwiseClone();
-        copy._gameObject = null;
-        copy._awoken = false;
-        copy._live = false;
-        copy._started = false;
-        copy.IsDestroyed = false;
-        copy.Ticking = false;
-        copy.RoutineCount = 0;
-        return copy;
-    }
 
     internal void Attach(SceneObject owner)
     {
         _gameObject = owner;
         Overrides = ComponentTypeInfo.Overrides(GetType());
-        Engine.Register(this);
         Refresh();
     }
 
@@ -95,6 +65,8 @@ public abstract partial class Component
         if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
         {
             SetLive(false);
+            // Routines do not survive their object's deactivation; disabling only the component keeps them.
+            Engine.Routines.StopAll(this);
             return;
         }
 
@@ -113,6 +85,11 @@ public abstract partial class Component
 
     internal void RunStart()
     {
+        if (_started)
+        {
+            return;
+        }
+
         _started = true;
         Ticking = _live;
         Call(static c => c.Start());
@@ -163,8 +140,11 @@ public abstract partial class Component
         if (live)
         {
             Call(static c => c.OnEnable());
-            if (!_started && !IsDestroyed)
+            if (!_registered && !IsDestroyed)
             {
+                // The first time live: from now on the frame loop knows the component, and Start is due.
+                _registered = true;
+                Engine.Register(this);
                 Engine.QueueStart(this);
             }
         }

@@ -6,4 +6,7 @@ public enum BlendMode
     Alpha,
     Additive,
     Multiply,
+
+    /// <summary>For pictures whose colours are already multiplied by their alpha (render textures drawn into).</summary>
+    Premultiplied,
 }

@@ -7,6 +7,11 @@ namespace KelmEngine.Drawing;
 /// target, origin top-left, y down. Texture sources are texture pixels counted from the top-left.</summary>
 public interface ICanvas
 {
+    /// <summary>Width of the window in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
     /// <summary>Width of the current target (the window, or the render texture being drawn into).</summary>
     int Width { get; }
 

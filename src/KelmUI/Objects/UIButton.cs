@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine;
 
 namespace KelmUI;
 
@@ -34,7 +35,7 @@ public class UIButton : UIComponent
             }
             catch (Exception e)
             {
-                UILog.Exception(e);
+                Log.Exception(e);
             }
         }
     }

@@ -13,8 +13,6 @@ public class UIComponent : UIObject
     /// <summary>The background fill; none when null.</summary>
     public Color? BackgroundColor { get; set; }
 
-    public int NumChildren => _children.Count;
-
     /// <summary>Adds the object on top of the others, taking it from any parent it had.</summary>
     public UIObject AddChild(UIObject child)
     {

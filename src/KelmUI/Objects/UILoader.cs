@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -52,7 +53,7 @@ public class UILoader : UIObject
     {
         Texture = null;
         LoadFailed = true;
-        UILog.Warning($"UI loader \"{Name}\": cannot load {Url}");
+        Log.Warning($"UI loader \"{Name}\": cannot load {Url}");
     }
 
     protected override string Details() => $"url \"{Url}\"{(LoadFailed ? " failed" : "")}";

@@ -9,6 +9,17 @@ public sealed class SocketEventQueue
     private readonly Lock _lock = new();
     private readonly Queue<object> _items = new();
 
+    internal int Count
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _items.Count;
+            }
+        }
+    }
+
     public void Add(int id, ByteBuffer data) => Enqueue(new SocketEvent(id, data));
 
     /// <summary>Queued ahead of the event of the same failure, so the scripts hear of the close first.</summary>

@@ -10,5 +10,8 @@ public sealed class BundleIndex
 
     public int Format { get; set; } = CurrentFormat;
 
+    /// <summary>The bundle's file name as built ("ui/common.kelm3d").</summary>
+    public string Name { get; set; } = "";
+
     public List<BundleAssetInfo> Assets { get; set; } = [];
 }

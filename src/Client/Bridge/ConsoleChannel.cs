@@ -1,0 +1,74 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using KelmEngine;
+
+namespace Corlune;
+
+/// <summary>
+/// The game's UDP socket to the debug console. Datagrams from any end point but the console's own are
+/// ignored; accepted texts are handed to the main thread.
+/// </summary>
+internal sealed class ConsoleChannel : IDisposable
+{
+    private readonly UdpClient _client;
+    private readonly IPEndPoint _console;
+    private readonly Action<string> _onText;
+    private volatile bool _closed;
+
+    public ConsoleChannel(IPEndPoint console, int localPort, Action<string> onText)
+    {
+        _console = console;
+        _onText = onText;
+
+        // A console on this machine needs no socket open to the network.
+        var local = IPAddress.IsLoopback(console.Address) ? IPAddress.Loopback : IPAddress.Any;
+        _client = new UdpClient(new IPEndPoint(local, localPort));
+        _ = ReceiveLoop();
+    }
+
+    public void Send(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        _client.Send(bytes, bytes.Length, _console);
+    }
+
+    public void Dispose()
+    {
+        _closed = true;
+        _client.Dispose();
+    }
+
+    private async Task ReceiveLoop()
+    {
+        while (true)
+        {
+            UdpReceiveResult received;
+            try
+            {
+                received = await _client.ReceiveAsync().ConfigureAwait(false);
+            }
+            catch (SocketException) when (_closed)
+            {
+                return;
+            }
+            catch (SocketException e)
+            {
+                Log.Warning("console receive: " + e.Message);
+                continue;
+            }
+            catch (ObjectDisposedException)
+            {
+                return;
+            }
+
+            if (!received.RemoteEndPoint.Equals(_console))
+            {
+                continue;
+            }
+
+            var text = Encoding.UTF8.GetString(received.Buffer);
+            MainThread.Post(() => _onText(text));
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using KelmEngine;
+
+namespace Corlune;
+
+/// <summary>
+/// The framework's settings. Fixed values are constants; deployment values come from the engine settings
+/// (file or environment), with the original fixed value as the default.
+/// </summary>
+public static class AppConst
+{
+    public static bool DebugMode = false;
+    public static bool UpdateMode = true;
+    public static bool LuaBundleMode = true;
+    public static bool openPrint = false;
+    public static string UserId = "";
+    public static string SocketAddress = Settings.Get("socketAddress", "");
+    public static int SocketPort = Settings.GetInt("socketPort", 0);
+
+    public const bool ExampleMode = false;
+    public const bool LuaByteMode = false;
+    public const int TimerInterval = 1;
+    public const int GameFrameRate = 60;
+    public const string AndroidVersion = "2.0.1";
+    public const string IOSVersion = "2.0.1";
+    public const string AppName = "Corlune";
+    public const string LuaTempDir = "lua/";
+    public const string AppPrefix = AppName + "_";
+    public const string ExtName = ".kelm3d";
+    public const string AssetDir = "StreamingAssets";
+    public const string IOSAssetDir = "IOSStreamingAssets";
+
+    /// <summary>Base URL of the update server, ending in "/".</summary>
+    public static readonly string WebUrl = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
+
+    /// <summary>The developer machine's project folder, searched for scripts on the Windows player.</summary>
+    public static readonly string DevProjectFolder = Settings.Get("devProjectFolder", AppContext.BaseDirectory.TrimEnd('/'));
+
+    public static RuntimePlatform platform => Application.Platform;
+
+    public static string FrameworkRoot => Application.DataPath + "/" + AppName;
+
+    public static string UUID => Application.DeviceUniqueIdentifier;
+
+    public static bool IsAndroid64bit() => IntPtr.Size == 8;
+}

@@ -1,0 +1,4 @@
+namespace Corlune;
+
+/// <summary>Marks the registered managers.</summary>
+public interface IManager;

@@ -1,0 +1,74 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Corlune;
+
+public static partial class Util
+{
+    // Two zlib header bytes then a raw deflate stream, with no Adler-32 trailer; decoders skip the header
+    // unchecked, so full zlib streams decode as well.
+    private static readonly byte[] _deflateHeader = [0x78, 0x9C];
+    private const int CodecBlockSize = 1024;
+
+    /// <summary>Deflates the UTF-8 bytes of the text behind a zlib header and returns it as Base64.</summary>
+    public static string EncodeBase64(string inStr)
+    {
+        using var output = new MemoryStream();
+        output.Write(_deflateHeader);
+        using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            using var input = new MemoryStream(Encoding.UTF8.GetBytes(inStr));
+            input.CopyTo(deflate, CodecBlockSize);
+        }
+
+        return Convert.ToBase64String(output.ToArray());
+    }
+
+    /// <summary>The text of <see cref="EncodeBase64(string)"/>; the empty text when the data does not inflate.</summary>
+    public static string DecodeBase64(string code)
+    {
+        var bytes = Convert.FromBase64String(code);
+        try
+        {
+            using var reader = new StreamReader(Inflate(bytes), Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        catch (InvalidDataException e)
+        {
+            Console.WriteLine("The process failed: {0}", e);
+            return "";
+        }
+    }
+
+    /// <summary>The text of <see cref="EncodeBase64(string)"/>, read in blocks; data that does not inflate is an error.</summary>
+    public static string DecodeBase64ForLoop(string code)
+    {
+        var bytes = Convert.FromBase64String(code);
+        using var reader = new StreamReader(Inflate(bytes), Encoding.UTF8);
+        var text = new StringBuilder();
+        var block = new char[CodecBlockSize];
+        int read;
+        while ((read = reader.Read(block, 0, block.Length)) > 0)
+        {
+            text.Append(block, 0, read);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Plain standard Base64 of the bytes, without compression.</summary>
+    public static string EncodeBase64(byte[] data) => Convert.ToBase64String(data);
+
+    public static byte[] decodeStandardBase64(string base64String) => Convert.FromBase64String(base64String);
+
+    private static DeflateStream Inflate(byte[] bytes)
+    {
+        if (bytes.Length < _deflateHeader.Length)
+        {
+            throw new InvalidDataException("compressed text shorter than its two header bytes");
+        }
+
+        var body = new MemoryStream(bytes, _deflateHeader.Length, bytes.Length - _deflateHeader.Length);
+        return new DeflateStream(body, CompressionMode.Decompress);
+    }
+}

@@ -1,0 +1,88 @@
+using KelmEngine;
+
+namespace Corlune;
+
+public static partial class Util
+{
+    private const string AppFolder = "corlune";
+
+    /// <summary>The writable data folder, ending in "/".</summary>
+    public static string DataPath
+    {
+        get
+        {
+            if (Application.IsMobilePlatform)
+            {
+                return Application.PersistentDataPath + "/" + AppFolder + "/";
+            }
+
+            if (AppConst.DebugMode)
+            {
+                return Application.DataPath + "/StreamingAssets/";
+            }
+
+            if (Application.Platform == RuntimePlatform.OSXEditor)
+            {
+                var dataPath = Application.DataPath;
+                return dataPath[..(dataPath.LastIndexOf('/') + 1)] + AppFolder + "/";
+            }
+
+            // A fixed "c:/corlune/" would be a folder relative to wherever the client was started on Linux.
+            return Application.PersistentDataPath + "/";
+        }
+    }
+
+    /// <summary>The read-only packaged content folder.</summary>
+    public static string AppContentPath() => Application.Platform switch
+    {
+        RuntimePlatform.IPhonePlayer => Application.DataPath + "/Raw/",
+        RuntimePlatform.Android => "jar:file://" + Application.DataPath + "!/assets/",
+        _ => Application.DataPath + "/StreamingAssets/",
+    };
+
+    public static string DCIMPath
+    {
+        get
+        {
+            if (Application.IsEditor)
+            {
+                return Application.DataPath + "/../sdcard/DCIM";
+            }
+
+            return Application.Platform == RuntimePlatform.Android ? DataPath + "photo" : "/sdcard/DCIM/";
+        }
+    }
+
+    /// <summary>The content folder as a URL.</summary>
+    public static string GetRelativePath()
+    {
+        if (Application.IsEditor)
+        {
+            return "file://" + Environment.CurrentDirectory.Replace('\\', '/') + "/Assets/StreamingAssets/";
+        }
+
+        if (Application.IsMobilePlatform)
+        {
+            return "file:///" + DataPath;
+        }
+
+        return "file://" + Application.StreamingAssetsPath + "/";
+    }
+
+    /// <summary>0 when the packaged content is in place (always outside the editor); -1 when it is missing.</summary>
+    public static int CheckRuntimeFile()
+    {
+        if (!Application.IsEditor)
+        {
+            return 0;
+        }
+
+        var streaming = Application.DataPath + "/StreamingAssets/";
+        if (!Directory.Exists(streaming) || Directory.GetFiles(streaming).Length == 0 || !File.Exists(streaming + "files.txt"))
+        {
+            return -1;
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>The mapping of one camera from world units to pixels of the target being drawn (origin top-left).</summary>
+internal readonly struct CameraView
+{
+    public CameraView(Camera camera, ICanvas canvas)
+    {
+        Size = new Vector2(canvas.Width, canvas.Height);
+        var unitsPerPixel = 2 * camera.OrthographicSize / Math.Max(1, Size.Y);
+        Matrix = Matrix4x4.CreateTranslation(-camera.Transform.Position)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.Transform.Rotation))
+            * Matrix4x4.CreateScale(1 / unitsPerPixel, -1 / unitsPerPixel, 1)
+            * Matrix4x4.CreateTranslation(Size.X / 2, Size.Y / 2, 0);
+        Camera = camera;
+    }
+
+    public Camera Camera { get; }
+
+    public Vector2 Size { get; }
+
+    /// <summary>World to target pixels.</summary>
+    public Matrix4x4 Matrix { get; }
+
+    public Vector2 ToCanvas(Vector3 world)
+    {
+        var p = Vector3.Transform(world, Matrix);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using RectangleF = System.Drawing.RectangleF;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>The laid-out GUI: controls flow down the screen, or along horizontal and vertical groups; sizes come
+/// from content, the options and the style (labels, buttons, fields and toggles widen into free space).</summary>
+public static class GuiLayout
+{
+    // One entry per open scroll view of the drawing pass; null for one the layout pass did not see.
+    private static readonly Stack<(LayoutScrollView View, RectangleF Rect, Vector2 Offset)?> ScrollBars = new();
+
+    public static void Label(string text, params GuiLayoutOption[] options)
+    {
+        var style = Gui.Skin.Label;
+        if (Place(style, GuiPainter.MeasureText(text, style), options, out var rect))
+        {
+            GuiPainter.Text(rect, text, style);
+        }
+    }
+
+    /// <summary>A picture label: the picture at its size, or scaled down to fit the options keeping its shape.</summary>
+    public static void Label(Texture2D image, params GuiLayoutOption[] options)
+    {
+        var style = Gui.Skin.Label;
+        var natural = new Vector2(image.Width, image.Height);
+        var rules = LayoutRules.From(style, options);
+        var height = rules.BaseHeight(natural.Y);
+        if (height < natural.Y && rules.Width is null)
+        {
+            natural = natural * (height / natural.Y);
+        }
+        if (Place(style, natural + new Vector2(2 * style.Padding), options, out var rect))
+        {
+            GuiPainter.Picture(rect, image, style);
+        }
+    }
+
+    public static void Box(string text, params GuiLayoutOption[] options)
+    {
+        var style = Gui.Skin.Box;
+        if (Place(style, GuiPainter.MeasureText(text, style), options, out var rect))
+        {
+            GuiPainter.Background(rect, style, false, false);
+            GuiPainter.Text(rect, text, style);
+        }
+    }
+
+    public static bool Button(string text, params GuiLayoutOption[] options) =>
+        Place(Gui.Skin.Button, GuiPainter.MeasureText(text, Gui.Skin.Button), options, out var rect)
+        && GuiControls.Button(rect, text, Gui.Skin.Button, repeat: false);
+
+    public static bool RepeatButton(string text, params GuiLayoutOption[] options) =>
+        Place(Gui.Skin.Button, GuiPainter.MeasureText(text, Gui.Skin.Button), options, out var rect)
+        && GuiControls.Button(rect, text, Gui.Skin.Button, repeat: true);
+
+    public static string TextField(string text, params GuiLayoutOption[] options) =>
+        Place(Gui.Skin.TextField, GuiPainter.MeasureText(text, Gui.Skin.TextField), options, out var rect)
+            ? GuiControls.TextField(rect, text, Gui.Skin.TextField)
+            : text;
+
+    public static bool Toggle(bool value, string text, params GuiLayoutOption[] options)
+    {
+        var style = Gui.Skin.Toggle;
+        var natural = GuiPainter.MeasureText(text, style) + new Vector2(GuiPainter.FontSize(style) + 4, 0);
+        return Place(style, natural, options, out var rect) ? GuiControls.Toggle(rect, value, text, style) : value;
+    }
+
+    /// <summary>A gap along the current group.</summary>
+    public static void Space(float pixels)
+    {
+        if (GuiContext.Mode == GuiMode.None)
+        {
+            return;
+        }
+        var horizontal = GuiContext.Group.Horizontal;
+        var natural = horizontal ? new Vector2(pixels, 0) : new Vector2(0, pixels);
+        Place(null, natural, [], out _);
+    }
+
+    public static void BeginHorizontal(params GuiLayoutOption[] options) => BeginGroup(true, options);
+
+    public static void EndHorizontal() => GuiContext.PopGroup();
+
+    public static void BeginVertical(params GuiLayoutOption[] options) => BeginGroup(false, options);
+
+    public static void EndVertical() => GuiContext.PopGroup();
+
+    /// <summary>Starts a scroll view showing its content from <paramref name="scrollPosition"/>; returns the offset
+    /// kept within the content (moved by the mouse wheel over the view), to be passed in again next frame.</summary>
+    public static Vector2 BeginScrollView(Vector2 scrollPosition, params GuiLayoutOption[] options)
+    {
+        var rules = LayoutRules.From(Gui.Skin.ScrollView, options);
+        if (GuiContext.Mode == GuiMode.Layout)
+        {
+            var created = new LayoutScrollView(rules);
+            GuiContext.Group.Children.Add(created);
+            GuiContext.PushGroup(created.Content);
+            return scrollPosition;
+        }
+        if (GuiContext.Mode != GuiMode.Repaint)
+        {
+            return scrollPosition;
+        }
+        if (GuiContext.Group.Next() is not LayoutScrollView view)
+        {
+            GuiContext.PushGroup(new LayoutGroup(false, rules));
+            ScrollBars.Push(null);
+            return scrollPosition;
+        }
+        var o = GuiContext.Offset;
+        var rect = new RectangleF(view.Rect.X + o.X, view.Rect.Y + o.Y, view.Rect.Width, view.Rect.Height);
+        if (Gui.Enabled && GuiContext.Input.Scroll != 0 && GuiContext.Hit(rect))
+        {
+            scrollPosition.Y -= GuiContext.Input.Scroll * 40;
+        }
+        scrollPosition = view.Clamp(scrollPosition);
+        GuiContext.PushScroll(rect, scrollPosition);
+        GuiContext.PushGroup(view.Content);
+        ScrollBars.Push((view, rect, scrollPosition));
+        return scrollPosition;
+    }
+
+    public static void EndScrollView()
+    {
+        GuiContext.PopGroup();
+        if (GuiContext.Mode != GuiMode.Repaint || !ScrollBars.TryPop(out var open) || open is not var (view, rect, offset))
+        {
+            return;
+        }
+        GuiContext.PopScroll();
+        if (view.HasBar)
+        {
+            var content = view.Content.Rect.Height;
+            var thumb = Math.Max(16, rect.Height * rect.Height / content);
+            var y = rect.Y + ((rect.Height - thumb) * (offset.Y / Math.Max(1, content - rect.Height)));
+            GuiPainter.Fill(new RectangleF(rect.Right - LayoutScrollView.BarWidth, rect.Y, LayoutScrollView.BarWidth, rect.Height), new Color(0, 0, 0, 0.3f));
+            GuiPainter.Fill(new RectangleF(rect.Right - LayoutScrollView.BarWidth + 2, y, LayoutScrollView.BarWidth - 4, thumb), new Color(0.7f, 0.7f, 0.7f, 0.8f));
+        }
+    }
+
+    public static GuiLayoutOption Width(float width) => new(GuiLayoutOption.Kind.Width, width);
+
+    public static GuiLayoutOption Height(float height) => new(GuiLayoutOption.Kind.Height, height);
+
+    public static GuiLayoutOption MinWidth(float width) => new(GuiLayoutOption.Kind.MinWidth, width);
+
+    public static GuiLayoutOption MaxWidth(float width) => new(GuiLayoutOption.Kind.MaxWidth, width);
+
+    public static GuiLayoutOption MinHeight(float height) => new(GuiLayoutOption.Kind.MinHeight, height);
+
+    public static GuiLayoutOption MaxHeight(float height) => new(GuiLayoutOption.Kind.MaxHeight, height);
+
+    public static GuiLayoutOption ExpandWidth(bool expand) => new(GuiLayoutOption.Kind.ExpandWidth, expand ? 1 : 0);
+
+    public static GuiLayoutOption ExpandHeight(bool expand) => new(GuiLayoutOption.Kind.ExpandHeight, expand ? 1 : 0);
+
+    /// <summary>The layout pass records the entry; the drawing pass takes its rectangle (moved by any scroll view).</summary>
+    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect)
+    {
+        rect = RectangleF.Empty;
+        if (GuiContext.Mode == GuiMode.Layout)
+        {
+            var rules = style is null ? LayoutRules.From(false, false, options) : LayoutRules.From(style, options);
+            GuiContext.Group.Children.Add(new LayoutEntry(rules, natural));
+            return false;
+        }
+        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not { } entry || entry is LayoutGroup or LayoutScrollView)
+        {
+            return false;
+        }
+        var o = GuiContext.Offset;
+        rect = new RectangleF(entry.Rect.X + o.X, entry.Rect.Y + o.Y, entry.Rect.Width, entry.Rect.Height);
+        return true;
+    }
+
+    private static void BeginGroup(bool horizontal, GuiLayoutOption[] options)
+    {
+        // Horizontal rows keep their height; vertical columns fill the height they are given.
+        var rules = LayoutRules.From(true, !horizontal, options);
+        if (GuiContext.Mode == GuiMode.None)
+        {
+            return;
+        }
+        if (GuiContext.Mode == GuiMode.Layout)
+        {
+            var group = new LayoutGroup(horizontal, rules);
+            GuiContext.Group.Children.Add(group);
+            GuiContext.PushGroup(group);
+            return;
+        }
+        GuiContext.PushGroup(GuiContext.Mode == GuiMode.Repaint && GuiContext.Group.Next() is LayoutGroup next
+            ? next
+            : new LayoutGroup(horizontal, rules));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>Builds the coloured triangles of point, parametric and freeform lights in target pixels.</summary>
+internal static class LightMesh
+{
+    private const int Rings = 6;
+    private static readonly List<Vertex> Buffer = [];
+
+    public static ReadOnlySpan<Vertex> Point(Light2D light, in CameraView view, Color color)
+    {
+        Buffer.Clear();
+        var outer = Math.Max(0.0001f, light.PointLightOuterRadius);
+        var inner = Math.Clamp(light.PointLightInnerRadius, 0, outer);
+        var halfOuter = Math.Clamp(light.PointLightOuterAngle, 0, 360) / 2;
+        var halfInner = Math.Clamp(light.PointLightInnerAngle, 0, light.PointLightOuterAngle) / 2;
+        var sectors = Math.Max(8, (int)(48 * halfOuter / 180));
+        var exponent = 0.5f + (2 * Math.Clamp(light.FalloffIntensity, 0, 1));
+        var center = light.Transform.Position;
+        var up = light.Transform.Up;
+        var baseAngle = MathF.Atan2(up.Y, up.X);
+
+        Span<float> radii = stackalloc float[Rings + 2];
+        var ringCount = 0;
+        radii[ringCount++] = 0;
+        if (inner > 0)
+        {
+            radii[ringCount++] = inner;
+        }
+        for (var k = 1; k <= Rings; k++)
+        {
+            radii[ringCount++] = inner + ((outer - inner) * k / Rings);
+        }
+
+        for (var s = 0; s < sectors; s++)
+        {
+            var a0 = -halfOuter + (2 * halfOuter * s / sectors);
+            var a1 = -halfOuter + (2 * halfOuter * (s + 1) / sectors);
+            for (var r = 0; r + 1 < ringCount; r++)
+            {
+                var p00 = Vertex(center, baseAngle, a0, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
+                var p01 = Vertex(center, baseAngle, a1, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
+                var p10 = Vertex(center, baseAngle, a0, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
+                var p11 = Vertex(center, baseAngle, a1, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
+                Buffer.Add(p00);
+                Buffer.Add(p10);
+                Buffer.Add(p11);
+                Buffer.Add(p00);
+                Buffer.Add(p11);
+                Buffer.Add(p01);
+            }
+        }
+        return CollectionsMarshal.AsSpan(Buffer);
+    }
+
+    /// <summary>A filled outline (fanned from its centre) in the light's object space, all at the light's colour.</summary>
+    public static ReadOnlySpan<Vertex> Shape(Light2D light, IReadOnlyList<Vector2> outline, in CameraView view, Color color)
+    {
+        Buffer.Clear();
+        if (outline.Count < 3)
+        {
+            return [];
+        }
+        var toCanvas = light.Transform.LocalToWorldMatrix * view.Matrix;
+        var centre = outline.Aggregate(Vector2.Zero, (sum, p) => sum + p) / outline.Count;
+        var c = ToCanvas(centre, toCanvas);
+        for (var i = 0; i < outline.Count; i++)
+        {
+            Buffer.Add(new Vertex(c, color));
+            Buffer.Add(new Vertex(ToCanvas(outline[i], toCanvas), color));
+            Buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Count], toCanvas), color));
+        }
+        return CollectionsMarshal.AsSpan(Buffer);
+    }
+
+    public static Vector2[] Polygon(int sides, float radius)
+    {
+        sides = Math.Max(3, sides);
+        return [.. Enumerable.Range(0, sides).Select(i => new Vector2(
+            radius * MathF.Cos((MathF.Tau * i / sides) + (MathF.PI / 2)), radius * MathF.Sin((MathF.Tau * i / sides) + (MathF.PI / 2))))];
+    }
+
+    private static Vertex Vertex(Vector3 center, float baseAngle, float degrees, float radius, float inner, float outer,
+        float exponent, float halfInner, float halfOuter, Color color, in CameraView view)
+    {
+        var angle = baseAngle + (degrees * MathF.PI / 180);
+        var world = center + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0);
+        var radial = radius <= inner ? 1 : MathF.Pow(Math.Max(0, 1 - ((radius - inner) / (outer - inner))), exponent);
+        var off = MathF.Abs(degrees);
+        var angular = off <= halfInner ? 1 : halfOuter <= halfInner ? 0 : Math.Clamp((halfOuter - off) / (halfOuter - halfInner), 0, 1);
+        var f = radial * angular;
+        return new Vertex(view.ToCanvas(world), new Color(color.R * f, color.G * f, color.B * f, 1));
+    }
+
+    private static Vector2 ToCanvas(Vector2 local, Matrix4x4 m) =>
+        new((local.X * m.M11) + (local.Y * m.M21) + m.M41, (local.X * m.M12) + (local.Y * m.M22) + m.M42);
+}

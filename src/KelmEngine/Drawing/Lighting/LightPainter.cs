@@ -1,0 +1,33 @@
+using RectangleF = System.Drawing.RectangleF;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>Adds one light's colour into whatever is being drawn (the light map, or the picture for glow).</summary>
+internal static class LightPainter
+{
+    public static void Paint(Light2D light, in CameraView view, ICanvas canvas, float scale)
+    {
+        var f = light.Intensity * scale;
+        var color = new Color(light.Color.R * f, light.Color.G * f, light.Color.B * f, 1);
+        switch (light.LightType)
+        {
+            case LightType.Global:
+                canvas.FillRectangle(new RectangleF(0, 0, view.Size.X, view.Size.Y), color);
+                break;
+            case LightType.Point:
+                canvas.DrawTriangles(LightMesh.Point(light, view, color));
+                break;
+            case LightType.Sprite when light.LightCookieSprite is { Texture.IsDestroyed: false } cookie:
+                SpriteDrawer.DrawCookie(light, cookie, view, color, canvas);
+                break;
+            case LightType.Parametric:
+                canvas.DrawTriangles(LightMesh.Shape(light, LightMesh.Polygon(light.ParametricSides, light.ParametricRadius), view, color));
+                break;
+            case LightType.Freeform:
+                canvas.DrawTriangles(LightMesh.Shape(light, light.ShapePath, view, color));
+                break;
+            default:
+                break;
+        }
+    }
+}

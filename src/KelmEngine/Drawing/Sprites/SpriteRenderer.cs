@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/>, in the order of its sorting
+/// layer, then its sorting order.</summary>
+public sealed class SpriteRenderer : Component
+{
+    private static readonly List<SpriteRenderer> Live = [];
+    private static long _nextSequence;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>The id of the sorting layer; 0 is "Default".</summary>
+    public int SortingLayerId { get; set; }
+
+    public string SortingLayerName
+    {
+        get => SortingLayer.IdToName(SortingLayerId);
+        set => SortingLayerId = Math.Max(0, SortingLayer.NameToId(value));
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The box the sprite covers in the world; empty at the object's position without a sprite.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Sprite is null)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+            Span<Vector3> corners = stackalloc Vector3[4];
+            WorldCorners(corners);
+            var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+            var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>Enabled renderers on active objects, in the order they were enabled.</summary>
+    internal static IReadOnlyList<SpriteRenderer> All => Live;
+
+    /// <summary>When the renderer was last enabled; keeps equal sorting keys in a fixed order.</summary>
+    internal long Sequence { get; private set; }
+
+    /// <summary>The sprite's corners in the world: top-left, top-right, bottom-right, bottom-left of its picture.</summary>
+    internal void WorldCorners(Span<Vector3> corners)
+    {
+        var b = Sprite!.Bounds;
+        float left = b.Min.X, right = b.Max.X, top = b.Max.Y, bottom = b.Min.Y;
+        if (FlipX)
+        {
+            (left, right) = (-left, -right);
+        }
+        if (FlipY)
+        {
+            (top, bottom) = (-top, -bottom);
+        }
+        var m = Transform.LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(left, top, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(right, top, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(right, bottom, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(left, bottom, 0), m);
+    }
+
+    protected override void OnEnable()
+    {
+        Sequence = _nextSequence++;
+        Live.Add(this);
+    }
+
+    protected override void OnDisable() => Live.Remove(this);
+}

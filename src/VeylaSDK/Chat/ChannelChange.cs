@@ -1,0 +1,34 @@
+namespace VeylaSDK.Chat;
+
+/// <summary>A change of a channel.</summary>
+public class ChannelChange : MinChannel
+{
+    public const int STATE_CREATE = 1;
+    public const int STATE_INVITE = 2;
+    public const int STATE_KICK = 3;
+    public const int STATE_EXIT = 4;
+    public const int STATE_CHANGE_NAME = 5;
+    public const int STATE_JOIN = 6;
+    public const int STATE_SET_QUIET = 7;
+
+    public ChannelChange()
+    {
+    }
+
+    public ChannelChange(string? jsonStr)
+        : base(jsonStr)
+    {
+    }
+
+    public string? fromId { get; set; }
+
+    public string? fromName { get; set; }
+
+    public int state { get; set; }
+
+    public List<MinMember>? members { get; set; }
+
+    public static implicit operator ChannelChange(string? jsonStr) => new(jsonStr);
+
+    public static implicit operator string?(ChannelChange? record) => record?.toJson();
+}

@@ -1,0 +1,9 @@
+namespace VeylaSDK.Chat;
+
+/// <summary>The direction of a message.</summary>
+public enum MsgDir
+{
+    UNDEFINE = 0,
+    SEND = 1,
+    RECEIVE = 2,
+}

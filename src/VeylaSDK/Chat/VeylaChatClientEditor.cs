@@ -1,0 +1,15 @@
+namespace VeylaSDK.Chat;
+
+/// <summary>The chat client of desktop builds: the chat SDK exists only in phone builds, so every call is refused.</summary>
+public class VeylaChatClientEditor : VeylaClient
+{
+    public override string? invoke(string apiName, string jsonStr)
+    {
+        SdkLog.Error("调用取消，聊天社交SDK在Editor无 " + apiName + " 功能，需打Android/iOS包才有");
+        return null;
+    }
+
+    public override bool isSupport(string apiName) => false;
+
+    public override bool setCallbackDefault(string callbackFuncName, string callbackObjectName) => false;
+}

@@ -1,0 +1,11 @@
+namespace VeylaSDK;
+
+/// <summary>A key attribute of the SDK surface; the mapper keys every property by its own name.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class JsonKeyAttribute : BaseKeyAttribute
+{
+    public JsonKeyAttribute(string key)
+        : base(key)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace VeylaSDK;
+
+/// <summary>A key attribute of the SDK surface; the mapper keys every property by its own name.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class JsonKeyInIgnoreAttribute : BaseKeyIgnoreAttribute
+{
+}

@@ -1,0 +1,6 @@
+namespace VeylaSDK.Plugin;
+
+/// <summary>A plugin marker of the SDK surface; it carries nothing.</summary>
+public class Handshank
+{
+}

@@ -1,0 +1,89 @@
+using System.IO.Compression;
+using System.Text;
+using Corlune;
+
+namespace Client.Tests.Corlune;
+
+public class UtilCodecTests
+{
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "abc",
+        "中文 and ASCII, 😀",
+        string.Concat(Enumerable.Range(0, 3000).Select(i => (char)('a' + (i * 7 % 26)))),
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Text_comes_back_whole_through_both_decoders(string text)
+    {
+        var code = Util.EncodeBase64(text);
+
+        Assert.Equal(text, Util.DecodeBase64(code));
+        Assert.Equal(text, Util.DecodeBase64ForLoop(code));
+    }
+
+    [Fact]
+    public void Encoding_is_the_zlib_header_then_raw_deflate_without_trailer()
+    {
+        var bytes = Convert.FromBase64String(Util.EncodeBase64("hello hello hello"));
+
+        Assert.Equal([0x78, 0x9C], bytes[..2]);
+        using var inflate = new DeflateStream(new MemoryStream(bytes, 2, bytes.Length - 2), CompressionMode.Decompress);
+        using var rest = new MemoryStream();
+        inflate.CopyTo(rest);
+        Assert.Equal("hello hello hello", Encoding.UTF8.GetString(rest.ToArray()));
+    }
+
+    [Fact]
+    public void A_full_zlib_stream_decodes_as_well()
+    {
+        using var output = new MemoryStream();
+        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest))
+        {
+            zlib.Write(Encoding.UTF8.GetBytes("with a trailer"));
+        }
+
+        var code = Convert.ToBase64String(output.ToArray());
+
+        Assert.Equal("with a trailer", Util.DecodeBase64(code));
+        Assert.Equal("with a trailer", Util.DecodeBase64ForLoop(code));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0x78 })]
+    public void Data_that_does_not_inflate_is_empty_text_or_an_error(byte[] bytes)
+    {
+        var code = Convert.ToBase64String(bytes);
+        var stdout = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal("", Util.DecodeBase64(code));
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+
+        Assert.StartsWith("The process failed: System.IO.InvalidDataException", captured.ToString());
+        Assert.Throws<InvalidDataException>(() => Util.DecodeBase64ForLoop(code));
+    }
+
+    [Fact]
+    public void Invalid_base64_is_an_error_in_both_decoders()
+    {
+        Assert.Throws<FormatException>(() => Util.DecodeBase64("not base64!"));
+        Assert.Throws<FormatException>(() => Util.DecodeBase64ForLoop("not base64!"));
+    }
+
+    [Fact]
+    public void Plain_base64_round_trips_bytes()
+    {
+        Assert.Equal("AQID/w==", Util.EncodeBase64([1, 2, 3, 255]));
+        Assert.Equal([1, 2, 3, 255], Util.decodeStandardBase64("AQID/w=="));
+    }
+}

@@ -1,0 +1,2 @@
+// The engine and the SDK facades are static, one per process.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

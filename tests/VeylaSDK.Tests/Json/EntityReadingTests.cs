@@ -1,0 +1,141 @@
+using VeylaSDK.Chat;
+using VeylaSDK.Tests.Support;
+
+namespace VeylaSDK.Tests.Json;
+
+public sealed class EntityReadingTests : SdkTest
+{
+    [Theory]
+    [InlineData("{\"a\":1,\"b\":[1,2.5],\"c\":[2.5,1],\"d\":[],\"e\":{\"x\":true}}", "{\"a\":\"1\",\"b\":[1,2],\"c\":[2.5,1],\"e\":{\"x\":\"True\"}}")]
+    [InlineData("{\"n\":null,\"s\":\"x\",\"f\":false}", "{\"s\":\"x\",\"f\":\"False\"}")]
+    [InlineData("{\"o\":{\"k\":1},\"s\":\"v\"}", "{\"s\":\"v\",\"o\":{\"k\":\"1\"}}")]
+    [InlineData("{\"l\":[null,1],\"m\":[[1]],\"k\":\"v\"}", "{\"k\":\"v\"}")]
+    [InlineData("{\"o\":[{\"a\":1},{\"b\":\"x\"}],\"t\":[true,0],\"w\":[\"a\",1]}", "{\"o\":[{\"a\":\"1\"},{\"b\":\"x\"}],\"t\":[true,false],\"w\":[\"a\",\"1\"]}")]
+    [InlineData("{\"n\":1.50,\"u\":\"未知\"}", "{\"n\":\"1.50\",\"u\":\"未知\"}")]
+    [InlineData("ok", "{\"_result_\":\"ok\"}")]
+    [InlineData("", "{\"_result_\":\"\"}")]
+    [InlineData("{", "{\"_result_\":\"{\"}")]
+    [InlineData(" {\"a\":1}", "{\"_result_\":\" {\\\"a\\\":1}\"}")]
+    [InlineData("[1,2]", "{\"_result_\":\"[1,2]\"}")]
+    [InlineData("{\"a\":1", "{}")]
+    [InlineData("{\"a\":1,\"a\":2}", "{}")]
+    public void ParamsKeepUnknownKeysAsTheirTexts(string json, string expected)
+    {
+        Assert.Equal(expected, new VeylaParam(json).toJson());
+    }
+
+    [Fact]
+    public void BrokenUnicodeIsLoggedAndKeepsWhatWasReadBefore()
+    {
+        var unpairedEscape = new VeylaParam("{\"a\":\"x\",\"b\":\"\\ud800\",\"c\":1}");
+        var unpairedChar = new VeylaParam("{\"a\":\"" + (char)0xD800 + "\"}");
+
+        Assert.Equal("{\"a\":\"x\"}", unpairedEscape.toJson());
+        Assert.Equal("{}", unpairedChar.toJson());
+        Assert.Empty(VeylaEntity.parseList<string>("[\"\\ud800\"]"));
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson read err: ", StringComparison.Ordinal));
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson parse err: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void UnpairedSurrogatesFromCallersAreWrittenReplaced()
+    {
+        var param = new VeylaParam();
+        param.put("k", ((char)0xD800).ToString());
+
+        Assert.Equal("{\"k\":\"\\uFFFD\"}", param.toJson());
+    }
+
+    [Fact]
+    public void RejectedTextIsLoggedAndLeavesThePlainEntityEmpty()
+    {
+        var entity = new VeylaEntity("{\"a\":");
+
+        Assert.Equal("{}", entity.toJson());
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson parse err: ", StringComparison.Ordinal));
+        Assert.Equal("{}", new VeylaEntity("ok").toJson());
+    }
+
+    [Theory]
+    [InlineData("{\"COUNT\":\"7\"}", "count", "7")]
+    [InlineData("{\"count\":true}", "count", "0")]
+    [InlineData("{\"count\":null}", "count", "0")]
+    [InlineData("{\"count\":2.9}", "count", "2")]
+    [InlineData("{\"count\":-2.9}", "count", "-2")]
+    [InlineData("{\"count\":\"x\"}", "count", "0")]
+    [InlineData("{\"flag\":2}", "flag", "False")]
+    [InlineData("{\"flag\":1.9}", "flag", "True")]
+    [InlineData("{\"flag\":1}", "flag", "True")]
+    [InlineData("{\"flag\":\"TRUE\"}", "flag", "True")]
+    [InlineData("{\"flag\":\"1\"}", "flag", "True")]
+    [InlineData("{\"flag\":\"yes\"}", "flag", "False")]
+    [InlineData("{\"flag\":true}", "flag", "True")]
+    [InlineData("{\"big\":\"12\"}", "big", "12")]
+    [InlineData("{\"big\":1.5}", "big", "0")]
+    [InlineData("{\"big\":1E+20}", "big", "0")]
+    [InlineData("{\"big\":5820691736258047}", "big", "5820691736258047")]
+    [InlineData("{\"ratio\":\"0.25\"}", "ratio", "0.25")]
+    [InlineData("{\"kind\":\"image\"}", "kind", "IMAGE")]
+    [InlineData("{\"kind\":\"Voice\"}", "kind", "VOICE")]
+    [InlineData("{\"kind\":3}", "kind", "VOICE")]
+    [InlineData("{\"kind\":\"3\"}", "kind", "VOICE")]
+    [InlineData("{\"kind\":\"nope\"}", "kind", "UNDEFINE")]
+    [InlineData("{\"kind\":99}", "kind", "99")]
+    [InlineData("{\"name\":{\"a\":1}}", "name", "{\"a\":1}")]
+    [InlineData("{\"name\":[1]}", "name", "")]
+    [InlineData("{\"name\":5}", "name", "5")]
+    [InlineData("{\"child\":{\"UUID\":\"u\",\"x\":1}}", "child", "{\"uuid\":\"u\",\"x\":\"1\"}")]
+    [InlineData("{\"child\":\"ok\"}", "child", "{\"_result_\":\"ok\"}")]
+    [InlineData("{\"nums\":[1,2.7,\"3\",true]}", "nums", "[1,2,3,0]")]
+    [InlineData("{\"users\":[{\"uuid\":\"a\"},\"x\"]}", "users", "[{\"uuid\":\"a\"},{}]")]
+    [InlineData("{\"nums\":5}", "nums", null)]
+    [InlineData("{\"zz\":1}", "zz", "1")]
+    public void MembersConvertToThePropertyTypes(string json, string key, string? expected)
+    {
+        Assert.Equal(expected, new SampleRecord(json).get(key));
+    }
+
+    [Fact]
+    public void MembersTakenByPropertiesStayOutOfTheMaps()
+    {
+        var record = new SampleRecord("{\"count\":3,\"child\":{},\"extra\":{}}");
+
+        Assert.Empty(record.getDictionary());
+        Assert.Equal(["extra"], record.getDictionaryObj().Keys);
+    }
+
+    [Fact]
+    public void UnsupportedPropertyTypesAreLoggedAndTheMemberGoesToTheMaps()
+    {
+        var record = new SampleRecord("{\"nested\":[[1]],\"nums\":\"x\"}");
+
+        Assert.Null(record.nested);
+        Assert.Null(record.nums);
+        Assert.Contains(Logs.Lines, l => l.Message == "VeylaJson not surpport type: " + typeof(List<List<int>>).FullName);
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("VeylaJson SetValue(", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ParseKeyTypeBuildsTheRegisteredRecord()
+    {
+        var record = new SampleRecord();
+        record.setParseKeyType("CHILD", typeof(UserInfo));
+
+        record.fromJson("{\"child\":{\"uuid\":\"u\",\"isOnline\":1}}");
+
+        var child = Assert.IsType<UserInfo>(record.child);
+        Assert.True(child.isOnline);
+        Assert.Equal(typeof(UserInfo), record.getParseKeyType("child"));
+    }
+
+    [Fact]
+    public void ListElementsOfRecordsAreFilledWithoutTheirOwnReader()
+    {
+        var change = new MsgChange();
+        change.fromJson("{\"status\":\"send\",\"msgs\":[{\"msgType\":3,\"attach\":{\"duration\":4}}]}");
+
+        var msg = Assert.Single(change.msgs!);
+        Assert.IsType<MsgAttach>(msg.attach);
+        Assert.Equal(MsgDir.SEND, change.dir);
+    }
+}
