@@ -17,6 +17,7 @@ public class LuaBinderTests
     [InlineData("return S.Kind({})", "table")]
     [InlineData("return S.Kind(S.MakeDerived())", "sample")]
     [InlineData("return S.Doubler(21)", "42")]
+    [InlineData("return coroutine.wrap(function() local got; S.Report(function(c, m) got = m end); return got end)()", "ok")]
     [InlineData("return S.New(5).Number", "5")]
     [InlineData("return S.New('t').Text", "t")]
     [InlineData("return S.Version", "2.0.1")]
