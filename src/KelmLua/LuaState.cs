@@ -74,9 +74,6 @@ public sealed unsafe partial class LuaState : IDisposable
         lua_gc(L, LUA_GCCOLLECT, 0);
     }
 
-    /// <summary>Kilobytes in use by Lua.</summary>
-    public int MemoryKb => lua_gc(L, LUA_GCCOUNT, 0);
-
     public void Dispose()
     {
         if (L == 0)
