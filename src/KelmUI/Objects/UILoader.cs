@@ -1,5 +1,6 @@
 using System.Numerics;
 using KelmEngine;
+using KelmEngine.Content;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -40,7 +41,17 @@ public class UILoader : UIObject
     /// <see cref="OnExternalLoadSuccess"/> or <see cref="OnExternalLoadFailed"/>. The toolkit's own form finds a
     /// built-in texture resource by path.
     /// </summary>
-    protected virtual void LoadExternal() => OnExternalLoadFailed();
+    protected virtual void LoadExternal()
+    {
+        if (Resources.Load<Texture2D>(Url) is { } texture)
+        {
+            OnExternalLoadSuccess(new UITexture(texture));
+        }
+        else
+        {
+            OnExternalLoadFailed();
+        }
+    }
 
     protected void OnExternalLoadSuccess(UITexture texture)
     {
