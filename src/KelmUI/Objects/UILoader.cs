@@ -82,6 +82,20 @@ public class UILoader : UIObject
     internal void DrawAt(ICanvas canvas, Vector2 position, Vector2 scale) =>
         Texture?.Draw(canvas, new(position.X, position.Y, Width * scale.X, Height * scale.Y), Color);
 
+    /// <summary>A loader class that throws fails this one load, not the building of the whole screen.</summary>
+    private void LoadExternalLogged()
+    {
+        try
+        {
+            LoadExternal();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            OnExternalLoadFailed();
+        }
+    }
+
     private void Load()
     {
         Texture = null;
@@ -92,7 +106,7 @@ public class UILoader : UIObject
         }
         if (!_url.StartsWith(PackageScheme, StringComparison.Ordinal))
         {
-            LoadExternal();
+            LoadExternalLogged();
             return;
         }
         Texture = UIPackage.GetTextureByUrl(_url);
