@@ -6,11 +6,14 @@ namespace Corlune;
 public class Base : Component
 {
     private AppFacade? _facade;
+    private SoundManager? _soundMgr;
     private TimerManager? _timerMgr;
     private ThreadManager? _threadMgr;
     private ObjectPoolManager? _objectPoolMgr;
 
     protected AppFacade facade => _facade ??= AppFacade.Instance;
+
+    protected SoundManager? SoundManager => Cached(ref _soundMgr, ManagerName.Sound);
 
     protected TimerManager? TimerManager => Cached(ref _timerMgr, ManagerName.Timer);
 

@@ -1,14 +1,12 @@
-using System.Net.NetworkInformation;
+using KelmEngine.Web;
 
 namespace Corlune;
 
 public static partial class Util
 {
-    /// <summary>True unless no network interface is up.</summary>
-    public static bool NetAvailable => NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>True unless the engine reports the internet as not reachable.</summary>
+    public static bool NetAvailable => Reachability.Current != NetworkReachability.NotReachable;
 
-    /// <summary>True when a local-area link (Wi-Fi or cable) is up.</summary>
-    public static bool IsWifi => NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-        n.OperationalStatus == OperationalStatus.Up
-        && n.NetworkInterfaceType is NetworkInterfaceType.Ethernet or NetworkInterfaceType.Wireless80211);
+    /// <summary>True when the engine reports reachability through a local-area network (Wi-Fi or cable).</summary>
+    public static bool IsWifi => Reachability.Current == NetworkReachability.ReachableViaLocalAreaNetwork;
 }

@@ -1,4 +1,5 @@
 using KelmEngine;
+using KelmEngine.Content;
 
 namespace Corlune;
 
@@ -13,6 +14,10 @@ public static partial class Util
 
     public static void LogDebug(string str) => Log.Info("[debug]-><color=#B8E1E1>" + str + "</color>");
 
-    /// <summary>A full collection of the managed heap.</summary>
-    public static void ClearMemory() => GC.Collect();
+    /// <summary>A full collection of the managed heap, and the engine forgets the resources nothing holds.</summary>
+    public static void ClearMemory()
+    {
+        GC.Collect();
+        Resources.UnloadUnusedAssets();
+    }
 }

@@ -90,14 +90,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public void Abort() => _abort.Cancel();
 
-    public void Dispose()
-    {
-        Abort();
-        if (_done)
-        {
-            _abort.Dispose();
-        }
-    }
+    /// <summary>Aborts a transfer still running; its end is still handed to the main thread.</summary>
+    public void Dispose() => Abort();
 
     private async Task RunAsync()
     {

@@ -1,4 +1,5 @@
 using ContentBuilder;
+using KelmEngine;
 using KelmEngine.Audio;
 using KelmEngine.Content;
 using KelmEngine.Drawing;
@@ -20,7 +21,7 @@ public sealed class BundleRoundTripTests : IDisposable
               "bundles": [
                 { "name": "update_ui_asset.kelm3d", "dependencies": ["common.kelm3d"], "assets": ["ui/update.uipackage.json"] },
                 { "name": "common.kelm3d", "dependencies": ["base.kelm3d"],
-                  "assets": [{ "path": "images/atlas.png", "sprites": [{ "name": "btn_ok", "rect": [0, 0, 32, 16], "pivot": [0, 1] }] }, "sounds/click.ogg"] },
+                  "assets": [{ "path": "images/atlas.png", "sprites": [{ "name": "btn_ok", "rect": [0, 0, 32, 16], "pivot": [0, 1] }] }, "sounds/click.ogg", "prefabs/*.json"] },
                 { "name": "base.kelm3d", "assets": [] }
               ],
               "scripts": ["lua"]
@@ -40,6 +41,7 @@ public sealed class BundleRoundTripTests : IDisposable
         var sprite = common.LoadAssetWithSubAssets<Sprite>("atlas").Single(s => s.Name == "btn_ok");
         Assert.Equal((64, 16, 32f, 0f, 1f), (sprite.Texture.Width, sprite.Texture.Height, sprite.Rect.Width, sprite.Pivot.X, sprite.Pivot.Y));
         Assert.Equal(AudioType.OggVorbis, common.LoadAsset<AudioClip>("click")!.Type);
+        Assert.Equal("Hero", common.LoadAsset<SceneObject>("hero")!.Name);
 
         var package = Load("update_ui_asset.kelm3d").LoadAsset<UiPackageData>("update")!;
         Assert.Contains("updatePackage", package.Description);

@@ -25,6 +25,28 @@ public sealed class EntityReadingTests : SdkTest
     }
 
     [Fact]
+    public void BrokenUnicodeIsLoggedAndKeepsWhatWasReadBefore()
+    {
+        var unpairedEscape = new VeylaParam("{\"a\":\"x\",\"b\":\"\\ud800\",\"c\":1}");
+        var unpairedChar = new VeylaParam("{\"a\":\"" + (char)0xD800 + "\"}");
+
+        Assert.Equal("{\"a\":\"x\"}", unpairedEscape.toJson());
+        Assert.Equal("{}", unpairedChar.toJson());
+        Assert.Empty(VeylaEntity.parseList<string>("[\"\\ud800\"]"));
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson read err: ", StringComparison.Ordinal));
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson parse err: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void UnpairedSurrogatesFromCallersAreWrittenReplaced()
+    {
+        var param = new VeylaParam();
+        param.put("k", ((char)0xD800).ToString());
+
+        Assert.Equal("{\"k\":\"\\uFFFD\"}", param.toJson());
+    }
+
+    [Fact]
     public void RejectedTextIsLoggedAndLeavesThePlainEntityEmpty()
     {
         var entity = new VeylaEntity("{\"a\":");

@@ -1,13 +1,10 @@
-using System.Collections;
-using System.Globalization;
-
 namespace VeylaSDK;
 
 /// <summary>
 /// A JSON object held as a typed record (its public properties are keys) and an open map
 /// (keys that match no property), so nothing the native side adds is lost.
 /// </summary>
-public class VeylaEntity
+public partial class VeylaEntity
 {
     private readonly Dictionary<string, Type> _mapKeyType = new(StringComparer.OrdinalIgnoreCase);
     private readonly OrderedDictionary<string, string?> _mapStr = new(StringComparer.OrdinalIgnoreCase);
@@ -71,40 +68,6 @@ public class VeylaEntity
         return this;
     }
 
-    /// <summary>The string map, then the properties (exact name, then ignoring case), then the object map.</summary>
-    public string? get(string? key)
-    {
-        if (key == null)
-        {
-            return null;
-        }
-
-        if (_mapStr.TryGetValue(key, out var text))
-        {
-            return text;
-        }
-
-        var table = EntityTable.For(GetType());
-        if (key.Length > 0 && table.FindExact(key) is { } exact)
-        {
-            return ValueText.Of(exact.Get(this));
-        }
-
-        foreach (var property in table.Properties)
-        {
-            if (string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase) && property.Get(this) is { } value)
-            {
-                return ValueText.Of(value);
-            }
-        }
-
-        return _mapObj.TryGetValue(key, out var stored) ? ValueText.Of(stored) : null;
-    }
-
-    public T get<T>(string? key, T defaultValue) => parseValue(get(key), defaultValue);
-
-    public object? getObj(string? key) => key != null && _mapObj.TryGetValue(key, out var value) ? value : null;
-
     /// <summary>Merges param into this entity through JSON.</summary>
     public VeylaEntity from(VeylaEntity? param)
     {
@@ -150,19 +113,5 @@ public class VeylaEntity
     {
         var start = url ?? "null";
         return start + (start.Contains('?') ? "&" : "?") + ToUrlQuery();
-    }
-
-    public static List<T> parseList<T>(string? jsonArrStr) => VeylaJsonUtil.parseList<T>(jsonArrStr);
-
-    public static string listToString(IList? list) => JsonImplWithTree.listToString(list);
-
-    public static T parseValue<T>(string? str, T defaultValue)
-    {
-        if (str == null)
-        {
-            return defaultValue;
-        }
-
-        return TypedRead.Parse(str, defaultValue);
     }
 }

@@ -16,7 +16,7 @@ public static class JsonImplWithTree
 
         if (JsonText.Parse(jsonStr) is JsonObject root)
         {
-            EntityReader.Fill(root, entity);
+            JsonText.Read(() => EntityReader.Fill(root, entity));
         }
     }
 
@@ -32,22 +32,7 @@ public static class JsonImplWithTree
             return list;
         }
 
-        var shape = ValueShape.Of(typeof(T));
-        foreach (var item in array)
-        {
-            if (shape.Kind == ValueKind.Record)
-            {
-                if (shape.CanCreate)
-                {
-                    list.Add((T)RecordFrom(item, shape));
-                }
-            }
-            else if (shape.IsReadable && ValueReader.TryRead(item, shape, out var value))
-            {
-                list.Add((T)value!);
-            }
-        }
-
+        JsonText.Read(() => AddElements(array, list));
         return list;
     }
 
@@ -66,6 +51,25 @@ public static class JsonImplWithTree
         }
 
         return "[" + string.Join(",", texts) + "]";
+    }
+
+    private static void AddElements<T>(JsonArray array, List<T> list)
+    {
+        var shape = ValueShape.Of(typeof(T));
+        foreach (var item in array)
+        {
+            if (shape.Kind == ValueKind.Record)
+            {
+                if (shape.CanCreate)
+                {
+                    list.Add((T)RecordFrom(item, shape));
+                }
+            }
+            else if (shape.IsReadable && ValueReader.TryRead(item, shape, out var value))
+            {
+                list.Add((T)value!);
+            }
+        }
     }
 
     // The record's own reader applies; a string element holding object text is read as that object.

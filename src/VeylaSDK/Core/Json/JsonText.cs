@@ -15,17 +15,33 @@ internal static class JsonText
 
     public static string Compact(JsonNode? node) => node?.ToJsonString(_compact) ?? "null";
 
-    /// <summary>Parses text; a text the reader rejects is logged and gives null.</summary>
+    /// <summary>Parses text; a text the reader rejects (bad JSON, broken UTF-16) is logged and gives null.</summary>
     public static JsonNode? Parse(string text)
     {
         try
         {
             return JsonNode.Parse(text, null, _reading);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             SdkLog.Warning("veylasdk-kelm: VeylaJson parse err: " + e.Message);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs a read over a parsed tree. A string holding an unpaired surrogate escape fails only when it is read;
+    /// that is logged, and what was read before it stays.
+    /// </summary>
+    public static void Read(Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (InvalidOperationException e)
+        {
+            SdkLog.Warning("veylasdk-kelm: VeylaJson read err: " + e.Message);
         }
     }
 }
