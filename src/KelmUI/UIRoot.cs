@@ -48,7 +48,7 @@ public sealed class UIRoot : UIComponent, IOverlayDrawer
     public UIButton? ButtonAt(Vector2 screenPoint)
     {
         FollowScreen();
-        return HitButton(screenPoint, UIPlacement.Screen);
+        return Visible ? HitButton(screenPoint, UIPlacement.Screen) : null;
     }
 
     public override void Dispose()
