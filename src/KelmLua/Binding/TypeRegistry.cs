@@ -23,8 +23,6 @@ internal sealed unsafe class TypeRegistry
 
     public int Int64Metatable { get; }
 
-    public IReadOnlyDictionary<Type, string> Registered => _registered;
-
     public void Register(Type type, string luaName)
     {
         _registered[type] = luaName;
