@@ -32,6 +32,20 @@ public sealed class LuaManagerTests : HostTest
     }
 
     [Fact]
+    public void The_game_interpreter_is_driven_each_frame_until_Close()
+    {
+        ScriptContent.Build(("Main.lua", "function Main() coroutine.start(function() coroutine.step(2); stepped = true end) end"));
+        var luaMgr = AddLuaManager();
+        luaMgr.InitStart();
+
+        Assert.True(TestWorld.StepUntil(() => luaMgr.lua!["stepped"] is true));
+        luaMgr.Close();
+        KelmEngine.Engine.Step(0.01f);
+
+        Assert.True(luaMgr.loop is null && Host.GetComponent<KelmLua.Driver.LuaLooper>() is null);
+    }
+
+    [Fact]
     public void In_file_mode_InitStart_reads_plain_files_and_never_asks_GetLuaPath()
     {
         AppConst.LuaBundleMode = false;

@@ -30,6 +30,8 @@ internal static class LuaBindings
         typeof(ThreadManager),
         typeof(TimerManager),
         typeof(Util),
+        typeof(SortSprite),
+        typeof(CoverSortManager),
         typeof(ByteBuffer),
         typeof(NetworkManager),
         typeof(ConsolePrint),

@@ -1,6 +1,7 @@
 using KelmEngine;
 using KelmLua;
 using KelmLua.Binding;
+using KelmLua.Driver;
 using KelmUI;
 
 namespace Corlune;
@@ -16,6 +17,9 @@ public class LuaManager : Manager
 
     public LuaState? lua;
     public LuaLoader? loader;
+
+    /// <summary>The per-frame driver of the game's interpreter, once it started.</summary>
+    public LuaLooper? loop;
 
     /// <summary>Runs the update screen's script and calls its GetTips with the update screen's UI, then
     /// disposes the interpreter, whatever happened.</summary>
@@ -39,11 +43,10 @@ public class LuaManager : Manager
     }
 
     /// <summary>Creates and starts the game's interpreter: the base script bundles, "Main.lua", Main(), the
-    /// further bundles of GetLuaPath().</summary>
+    /// further bundles of GetLuaPath(), then the per-frame driver on the manager host.</summary>
     public void InitStart()
     {
-        lua?.Dispose();
-        loader?.Dispose();
+        Close();
         loader = new LuaLoader();
         lua = NewState(loader);
         LuaSearchPaths.Add(loader);
@@ -62,6 +65,9 @@ public class LuaManager : Manager
         {
             AddScriptBundles(lua, loader);
         }
+
+        loop = GameObject.AddComponent<LuaLooper>();
+        loop.State = lua;
     }
 
     /// <summary>Runs one script file, found through the loader, in the running interpreter.</summary>
@@ -77,8 +83,14 @@ public class LuaManager : Manager
 
     public void Close()
     {
+        if (loop is not null)
+        {
+            SceneObject.Destroy(loop);
+        }
+
         lua?.Dispose();
         loader?.Dispose();
+        loop = null;
         lua = null;
         loader = null;
     }
@@ -93,6 +105,8 @@ public class LuaManager : Manager
     {
         var state = new LuaState(loader);
         LuaBinder.Register(state, LuaBindings.Types);
+        // The binding leaves out every member named GetType (object's own); the helper's lookup is set by hand.
+        state["Corlune.LuaHelper.GetType"] = (Func<string, Type?>)LuaHelper.GetType;
         return state;
     }
 
