@@ -26,6 +26,7 @@ public sealed class BoundClassTests : HostTest
     [InlineData("type(Corlune.Base) .. type(Corlune.Manager) .. type(Corlune.View) .. type(Corlune.LuaBehaviour)", "tabletabletabletable")]
     [InlineData("type(Corlune.CoverSortManager) .. type(Corlune.SortSprite)", "tabletable")]
     [InlineData("Corlune.ConsolePrint.m_UDPServerPort", "10000")]
+    [InlineData("Corlune.DrenvaleSDK.UrlEncode('abc') .. Corlune.DrenvaleSDK.uid .. tostring(Corlune.DrenvaleSDK.isInit)", "%61%62%63用户Idfalse")]
     [InlineData("(function() local b = Corlune.ByteBuffer.New(); b:WriteInt(7); return Corlune.ByteBuffer.New(b:ToBytes()):ReadInt() end)()", 7.0)]
     [InlineData("type(Corlune.NetworkManager.AddEvent)", "function")]
     [InlineData("VeylaSDK.VeylaParam.New('{\"a\":\"1\"}'):get('a')", "1")]

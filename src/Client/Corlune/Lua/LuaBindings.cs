@@ -35,6 +35,7 @@ internal static class LuaBindings
         typeof(ByteBuffer),
         typeof(NetworkManager),
         typeof(ConsolePrint),
+        typeof(DrenvaleSDK),
         typeof(VeylaEntity),
         typeof(VeylaParam),
         typeof(VeylaSDK.VeylaSDK),
