@@ -20,7 +20,7 @@ public static partial class Engine
         MainThread.Reset();
         Log.Reset();
         Time.Reset();
-        Input.State = new InputState();
+        Input.State.Clear();
         Application.Reset();
         PlayerPrefs.Reset();
         Settings.Reset();
