@@ -35,6 +35,7 @@ public abstract class DemoTest : IDisposable
         TestStorage.Reset();
         DemoEnv.Reset();
         DemoUtil.ResetCache();
+        TestChat.ResetState();
         Log.MessageReceived += (message, _, _) => Logs.Add(message);
     }
 
