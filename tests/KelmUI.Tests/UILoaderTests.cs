@@ -16,6 +16,7 @@ public class UILoaderTests
             { "name": "p", "components": [ { "name": "C", "children": [
               { "name": "icon", "kind": "loader", "properties": { "url": "texture://icons/coin" } },
               { "name": "bad", "kind": "loader", "properties": { "url": "texture://icons/missing" } },
+              { "name": "faulty", "kind": "loader", "properties": { "url": "throw://" } },
               { "name": "line", "kind": "rich-text" } ] } ] }
             """, []);
         var c = UIPackage.CreateObject("p", "C")!.AsCom!;
@@ -27,6 +28,7 @@ public class UILoaderTests
         var emoji = Assert.IsType<TestLoader>(line.EmojiLoader(line.Runs[1].Emoji!));
         Assert.Equal(("coin", false), (icon.Texture!.Texture.Name, icon.LoadFailed));
         Assert.Equal((null, true), (bad.Texture, bad.LoadFailed));
+        Assert.True(c.GetChild("faulty")!.AsLoader!.LoadFailed);
         Assert.Equal(("smile", 32f, 32f), (emoji.Texture!.Texture.Name, emoji.Width, emoji.Height));
     }
 
