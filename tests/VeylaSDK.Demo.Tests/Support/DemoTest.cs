@@ -56,11 +56,12 @@ public abstract class DemoTest : IDisposable
         }
     }
 
-    /// <summary>Clicks the text drawn last frame (press, release), then draws one more frame, which shows a page
+    /// <summary>Clicks the text drawn last frame, its last place unless told (press, release), then draws one more frame, which shows a page
     /// opened by the click.</summary>
-    protected void Click(string text)
+    protected void Click(string text, int occurrence = -1)
     {
-        var at = Canvas.Texts.Where(t => t.Text == text).Select(t => t.Position).DefaultIfEmpty(new Vector2(-1)).Last();
+        var places = Canvas.Texts.Where(t => t.Text == text).Select(t => t.Position).ToList();
+        var at = places.Count == 0 ? new Vector2(-1) : places[occurrence < 0 ? places.Count - 1 : occurrence];
         Assert.True(at.X >= 0, $"\"{text}\" is not drawn");
         var point = new Vector2(at.X + 4, Canvas.ScreenHeight - (at.Y + 8));
         Input.State.SetMouse(point);
