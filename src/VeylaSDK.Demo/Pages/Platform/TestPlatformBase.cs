@@ -13,6 +13,7 @@ public partial class TestPlatformBase : TestPage
         Add(new TestLine("检查更新"))!.OnClick = _ => DoCheckUpdate();
         Add(new TestLine("切换帐号"))!.OnClick = _ => DoSwitchUser();
         Add(new TestLine("注销"))!.OnClick = _ => DoLogout();
+        Add(new TestLine("特殊平台接口"))!.OnClick = _ => Goto<TestPlatformSpecial>();
     }
 
     public static void DoCheckUpdate() =>
@@ -47,7 +48,7 @@ public partial class TestPlatformBase : TestPage
         }
     }
 
-    private static void OnCheckUpdate(int code, string? msg, string? dataStr)
+    internal static void OnCheckUpdate(int code, string? msg, string? dataStr)
     {
         var data = new VeylaParam(dataStr);
         var text = code switch
