@@ -58,18 +58,4 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(["overlay", "gui:layout", "gui:repaint"], order);
         Assert.True(canvas.DrawCalls > 0);
     }
-
-    private sealed class RecordingDrawer(List<string> order) : IOverlayDrawer
-    {
-        public void Draw(ICanvas canvas) => order.Add("overlay");
-    }
-
-    private sealed class RecordingGui : Component
-    {
-        private int _passes;
-
-        public List<string> Order { get; set; } = [];
-
-        protected override void OnGUI() => Order.Add(_passes++ == 0 ? "gui:layout" : "gui:repaint");
-    }
 }

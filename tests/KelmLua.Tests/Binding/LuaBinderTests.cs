@@ -41,6 +41,7 @@ public class LuaBinderTests
     [InlineData("return Samples.Api_Samples_Sample.Name", "Sample")]
     [InlineData("return GlobalSample.Hello()", "hello")]
     [InlineData("return S.MakeDerived():Add(1, 1)", "2")]
+    [InlineData("return S.Operation().IsDone", "false")]
     [InlineData("return tostring(S.New(3))", "Sample(3)")]
     [InlineData("return rawequal(S.Shared, S.Shared)", "true")]
     [InlineData("return S.New().Items[1]", "2")]

@@ -1,3 +1,4 @@
+using KelmEngine;
 using KelmLua;
 
 namespace Samples;
@@ -79,6 +80,9 @@ public class Sample
     public static string Chinese() => "中文";
 
     public static Sample MakeDerived() => new Derived();
+
+    /// <summary>Typed as the interface the client registers; the class itself is not registered.</summary>
+    public static IAsyncOperation Operation() => new ManualOperation();
 
     public static void Fail() => throw new InvalidOperationException("boom");
 
