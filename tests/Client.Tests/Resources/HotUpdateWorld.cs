@@ -30,6 +30,8 @@ internal sealed class HotUpdateWorld : IDisposable
         ProgressMessageBody.downloadTotal = 0;
         ProgressMessageBody.DefaultTotal = -1;
         new SceneObject("GameManager");
+        AppFacade.Instance.RemoveManager(ManagerName.Lua);
+        AppFacade.Instance.RemoveManager(ManagerName.Network);
         AppFacade.Instance.RemoveManager(ManagerName.Resource);
         AppFacade.Instance.AddManager<ResourceManager>(ManagerName.Resource);
         Controller.Instance.RegisterViewCommand(_recorder, _names);

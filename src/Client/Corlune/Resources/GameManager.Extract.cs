@@ -61,6 +61,7 @@ public partial class GameManager
             }
         }
 
+        LuaMgr?.InitUpdate(UpdateView.ui);
         StartRoutine(OnUpdateResource());
     }
 

@@ -45,6 +45,7 @@ public partial class GameManager : Manager
 
         if (complete || AppConst.DebugMode)
         {
+            LuaMgr?.InitUpdate(UpdateView.ui);
             StartRoutine(OnUpdateResource());
         }
         else
@@ -71,11 +72,38 @@ public partial class GameManager : Manager
         }
     }
 
-    protected override void OnDestroy() => Log.Info("~GameManager was destroyed");
+    protected override void OnDestroy()
+    {
+        if (initialize)
+        {
+            NetMgr?.Unload();
+            LuaMgr?.Close();
+        }
 
+        Log.Info("~GameManager was destroyed");
+    }
+
+    private LuaManager? LuaMgr => Live(facade.GetManager<LuaManager>(ManagerName.Lua));
+
+    private NetworkManager? NetMgr => Live(facade.GetManager<NetworkManager>(ManagerName.Network));
+
+    private static T? Live<T>(T? manager)
+        where T : Component => manager is { IsDestroyed: false } ? manager : null;
+
+    /// <summary>The hand-over: the game's interpreter, "Initialized", the modules Game and Network, the connection.</summary>
     private void OnInitialize()
     {
+        var luaMgr = LuaMgr;
+        luaMgr?.InitStart();
         facade.SendMessageCommand(NotiConst.INITIALIZED);
+        luaMgr?.DoFile("Game");
+        luaMgr?.DoFile("Network");
+        NetMgr?.OnInit();
+        if (!initialize)
+        {
+            Util.CallMethod("Game", "OnInitOK");
+        }
+
         initialize = true;
     }
 
