@@ -41,7 +41,7 @@ public sealed class SplashAndHelpersTests
 
         Assert.Equal(before + 1, UIEmojiHelper.emojies.Count);
         Assert.Equal("texture://emoji/smile", UIEmojiHelper.emojies[0x1F600].Url);
-        Assert.Same(UIEmojiHelper.emojies, UIConfig.Emojies);
+        Assert.Same(UIEmojiHelper.emojies, UIConfig.EmojiSource());
         Assert.Equal("F0 9F", UIEmojiHelper.ToHexStrFromByte([0xF0, 0x9F]));
     }
 

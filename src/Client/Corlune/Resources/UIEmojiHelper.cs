@@ -9,22 +9,12 @@ public class UIEmojiHelper
 {
     private const int EmojiSize = 32;
 
-    private static Dictionary<uint, UIEmoji> _emojies = [];
+    /// <summary>The table the toolkit reads, even after the scripts replace it.</summary>
+    public static Dictionary<uint, UIEmoji> emojies = [];
 
     static UIEmojiHelper()
     {
-        UIConfig.Emojies = _emojies;
-    }
-
-    /// <summary>The table the toolkit reads; replacing it replaces the toolkit's too.</summary>
-    public static Dictionary<uint, UIEmoji> emojies
-    {
-        get => _emojies;
-        set
-        {
-            _emojies = value ?? [];
-            UIConfig.Emojies = _emojies;
-        }
+        UIConfig.EmojiSource = () => emojies;
     }
 
     /// <summary>Registers the first code point of <paramref name="emoji"/>; the first registration of a code point wins.</summary>
@@ -41,7 +31,7 @@ public class UIEmojiHelper
             var key = BinaryPrimitives.ReadUInt32LittleEndian(bytes);
             if (key != 0)
             {
-                _emojies.TryAdd(key, new UIEmoji(emojiUrl, EmojiSize, EmojiSize));
+                emojies.TryAdd(key, new UIEmoji(emojiUrl, EmojiSize, EmojiSize));
             }
         }
         catch (Exception e)
