@@ -25,7 +25,7 @@ internal static class UIState
         Resources.UnloadUnusedAssets();
         UIPackage.RemoveAllPackages();
         UIObjectFactory.SetLoaderClass(null);
-        UIConfig.Emojies = null;
+        UIConfig.EmojiSource = () => null;
         UIConfig.DefaultFont = "";
         UIRoot.Instance.Dispose();
         Graphics.Canvas = canvas;

@@ -22,7 +22,7 @@ public static class TakeShotUtil
         var clearFlags = camera.ClearFlags;
         var shot = CameraCapture.Render(camera, Screen.Width, Screen.Height);
         camera.ClearFlags = clearFlags;
-        var watermark = BundleTexture.Load(WatermarkBundle, WatermarkTexture)
+        var watermark = (LuaHelper.GetResManager() as ResourceManager)?.LoadTexture(WatermarkBundle, WatermarkTexture)
             ?? throw new InvalidOperationException($"TakeShot: the watermark {WatermarkTexture} of {WatermarkBundle} cannot be loaded");
         var bytes = AddWatermark(shot, watermark).EncodeToJpg(75);
         if (Application.Platform != RuntimePlatform.Android)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KelmEngine;
 
 namespace Corlune;
@@ -7,9 +8,9 @@ internal sealed class TalkingDataDesktopAccount(string accountId) : ITalkingData
 {
     public void SetAccountName(string accountName) => Write("name", accountName);
 
-    public void SetLevel(int level) => Write("level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void SetLevel(int level) => Write("level", level.ToString(CultureInfo.InvariantCulture));
 
-    public void SetAge(int age) => Write("age", age.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void SetAge(int age) => Write("age", age.ToString(CultureInfo.InvariantCulture));
 
     public void SetGameServer(string gameServer) => Write("game server", gameServer);
 

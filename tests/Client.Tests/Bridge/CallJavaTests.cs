@@ -1,6 +1,8 @@
 using Corlune;
 using KelmEngine;
 using KelmEngine.Android;
+using KelmLua;
+using KelmLua.Binding;
 
 namespace Client.Tests.Bridge;
 
@@ -41,6 +43,24 @@ public sealed class CallJavaTests : IDisposable
         JavaBridge.Clear();
         Application.Configure(platform: platform);
         Assert.Equal([10, 10], CallJava.getNotchSizeTest());
+    }
+
+    [Fact]
+    public void Scripts_get_the_test_size_and_the_desktop_refusal_as_a_Lua_error()
+    {
+        TestWorld.Reset();
+        Application.Configure(platform: RuntimePlatform.LinuxPlayer);
+        using var lua = new LuaState();
+        LuaBinder.Register(lua, typeof(CallJava));
+
+        var results = lua.DoString("""
+            local size = Corlune.CallJava.getNotchSizeTest()
+            local ok, err = pcall(Corlune.CallJava.copyToBoard, "x")
+            return size[0], size[1], size.Length, ok, err
+            """);
+
+        Assert.Equal([10.0, 10.0, 2.0, false], results[..4]);
+        Assert.Contains("not on Android: com.qvr.kelm.Myplugin", (string)results[4]!);
     }
 
     [Theory]

@@ -73,11 +73,18 @@ public sealed class ScreenShotTakeShotTests : IDisposable
         Assert.Empty(Directory.GetFiles(world.Root, "*.jpg", SearchOption.AllDirectories));
     }
 
-    [Fact]
-    public void A_missing_watermark_fails_before_anything_is_written()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_missing_watermark_fails_before_anything_is_written(bool withManager)
     {
         var world = new ScreenShotWorld(RuntimePlatform.Android);
         Graphics.Canvas = new NullCanvas(64, 48);
+        if (!withManager)
+        {
+            world.WriteWatermark(ScreenShotWorld.Filled(8, 4, Color.Red));
+            AppFacade.Instance.RemoveManager(ManagerName.Resource);
+        }
 
         var e = Assert.Throws<InvalidOperationException>(() => TakeShotUtil.TakeShot("shot"));
 

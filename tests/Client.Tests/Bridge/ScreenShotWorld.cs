@@ -8,7 +8,7 @@ using KelmEngine.Raylib;
 namespace Client.Tests.Bridge;
 
 /// <summary>
-/// A world for pictures: a main camera, the image codec, and folders in a temporary root. The persistent-data
+/// A world for pictures: a main camera, the bundle manager, the image codec, and folders in a temporary root. The persistent-data
 /// folder sits four levels down, so the phone's "../../../../DCIM/Camera/" lands in the root.
 /// </summary>
 internal sealed class ScreenShotWorld
@@ -24,6 +24,9 @@ internal sealed class ScreenShotWorld
         Directory.CreateDirectory(Application.DataPath);
         ImageCodec.Current ??= new RaylibImageCodec();
         Camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        new SceneObject("GameManager");
+        AppFacade.Instance.RemoveManager(ManagerName.Resource);
+        AppFacade.Instance.AddManager<ResourceManager>(ManagerName.Resource);
     }
 
     public string Root { get; }

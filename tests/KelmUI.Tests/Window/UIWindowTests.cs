@@ -10,8 +10,8 @@ namespace KelmUI.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class UIWindowTests : IDisposable
 {
-    private static readonly Color32 Blue = new(0, 0, 255);
-    private static readonly Color32 Red = new(255, 0, 0);
+    private static readonly Color32 _blue = new(0, 0, 255);
+    private static readonly Color32 _red = new(255, 0, 0);
     private readonly RaylibWindow _window;
     private readonly UIComponent _ui;
 
@@ -43,8 +43,8 @@ public sealed class UIWindowTests : IDisposable
 
         // Design units halved: background, logo "n2" at 175..575 x 300..500, bar at 75..675 x 1100..1136 half full,
         // dialog at 75..675 x 500..820.
-        Assert.Equal(Blue, At(shot, 360, 10));
-        Assert.Equal(Red, At(shot, 187, 200));
+        Assert.Equal(_blue, At(shot, 360, 10));
+        Assert.Equal(_red, At(shot, 187, 200));
         Assert.Equal(new Color32(0x3C, 0xB3, 0x71), At(shot, 45, 552));
         Assert.Equal(new Color32(0x33, 0x33, 0x33), At(shot, 330, 552));
         Assert.Equal(new Color32(0xF0, 0xF0, 0xF0), At(shot, 42, 255));
