@@ -40,6 +40,17 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
 
     public void BeginFrame()
     {
+        // A frame cut short by an error may have left a clip or a target open.
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Rl.Raylib.EndScissorMode();
+        }
+        if (_targetStack.Count > 0)
+        {
+            _targetStack.Clear();
+            Rl.Raylib.EndTextureMode();
+        }
         _textures.Collect();
         _targets.Collect();
         _calls.Reset();

@@ -9,6 +9,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private Image? _capture;
     private bool _captureRequested;
+    private int _pacingVersion;
 
     private RaylibWindow(RaylibCanvas canvas) => Canvas = canvas;
 
@@ -39,28 +40,36 @@ public sealed class RaylibWindow : IDisposable
         Rl.Rlgl.DisableBackfaceCulling();
         // Escape belongs to the game (back key), not to closing the window.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
-        Rl.Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+        FramePacing.VSyncCount = options.VSyncCount;
+        FramePacing.TargetFrameRate = options.TargetFrameRate;
         ImageCodec.Current ??= new RaylibImageCodec();
         var window = new RaylibWindow(new RaylibCanvas(new RaylibFontRegistry()));
+        window.ApplyPacing();
         Graphics.Canvas = window.Canvas;
+        Engine.Presenter ??= new FramePresenter();
         return window;
+    }
+
+    /// <summary>Runs frames until the window is closed or the application quits, then runs the quit sequence.</summary>
+    public void Run()
+    {
+        while (!CloseRequested && !Application.IsQuitting)
+        {
+            RunFrame(Rl.Raylib.GetFrameTime());
+        }
+        Engine.Shutdown();
+    }
+
+    /// <summary>One frame: the window's input into the engine's input state, then the engine's frame, drawn.</summary>
+    public void RunFrame(float deltaTime)
+    {
+        ApplyPacing();
+        InputPoller.Poll(Input.State);
+        DrawFrame(() => Engine.Step(deltaTime));
     }
 
     public void SetTitle(string title) => Rl.Raylib.SetWindowTitle(title);
 
-    /// <summary>0 runs unpaced by the display and as fast as <paramref name="targetFrameRate"/> allows.</summary>
-    public static void SetFramePacing(int vSyncCount, int targetFrameRate)
-    {
-        if (vSyncCount > 0)
-        {
-            Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
-        }
-        Rl.Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
-    }
 
     /// <summary>Asks for the next frame's picture, read just before it is shown; see <see cref="TakeCapture"/>.</summary>
     public void RequestCapture() => _captureRequested = true;
@@ -81,6 +90,24 @@ public sealed class RaylibWindow : IDisposable
         }
         Canvas.Dispose();
         Rl.Raylib.CloseWindow();
+    }
+
+    private void ApplyPacing()
+    {
+        if (_pacingVersion == FramePacing.Version)
+        {
+            return;
+        }
+        _pacingVersion = FramePacing.Version;
+        if (FramePacing.VSyncCount > 0)
+        {
+            Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+        Rl.Raylib.SetTargetFPS(Math.Max(0, FramePacing.TargetFrameRate));
     }
 
     /// <summary>One frame of drawing around <paramref name="draw"/>; input is polled when the frame is shown.</summary>

@@ -10,8 +10,9 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            Push(s, s.L);
-            s.PCall(0, 0);
+            var handler = s.BeginCall(Reference);
+            s.EndCall(handler, 0, 0);
+            lua_settop(s.L, handler - 1);
         }
     }
 
@@ -19,9 +20,10 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            Push(s, s.L);
+            var handler = s.BeginCall(Reference);
             LuaValues.Push(s, s.L, a);
-            s.PCall(1, 0);
+            s.EndCall(handler, 1, 0);
+            lua_settop(s.L, handler - 1);
         }
     }
 
@@ -29,10 +31,11 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            Push(s, s.L);
+            var handler = s.BeginCall(Reference);
             LuaValues.Push(s, s.L, a);
             LuaValues.Push(s, s.L, b);
-            s.PCall(2, 0);
+            s.EndCall(handler, 2, 0);
+            lua_settop(s.L, handler - 1);
         }
     }
 
@@ -40,11 +43,12 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            Push(s, s.L);
+            var handler = s.BeginCall(Reference);
             LuaValues.Push(s, s.L, a);
             LuaValues.Push(s, s.L, b);
             LuaValues.Push(s, s.L, c);
-            s.PCall(3, 0);
+            s.EndCall(handler, 3, 0);
+            lua_settop(s.L, handler - 1);
         }
     }
 
@@ -55,9 +59,9 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        Push(s, s.L);
-        s.PCall(0, 1);
-        return Result<TR>(s);
+        var handler = s.BeginCall(Reference);
+        s.EndCall(handler, 0, 1);
+        return Result<TR>(s, handler);
     }
 
     public TR Invoke<T1, TR>(T1 a)
@@ -67,10 +71,10 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        Push(s, s.L);
+        var handler = s.BeginCall(Reference);
         LuaValues.Push(s, s.L, a);
-        s.PCall(1, 1);
-        return Result<TR>(s);
+        s.EndCall(handler, 1, 1);
+        return Result<TR>(s, handler);
     }
 
     public TR Invoke<T1, T2, TR>(T1 a, T2 b)
@@ -80,11 +84,11 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        Push(s, s.L);
+        var handler = s.BeginCall(Reference);
         LuaValues.Push(s, s.L, a);
         LuaValues.Push(s, s.L, b);
-        s.PCall(2, 1);
-        return Result<TR>(s);
+        s.EndCall(handler, 2, 1);
+        return Result<TR>(s, handler);
     }
 
     public TR Invoke<T1, T2, T3, TR>(T1 a, T2 b, T3 c)
@@ -94,15 +98,15 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        Push(s, s.L);
+        var handler = s.BeginCall(Reference);
         LuaValues.Push(s, s.L, a);
         LuaValues.Push(s, s.L, b);
         LuaValues.Push(s, s.L, c);
-        s.PCall(3, 1);
-        return Result<TR>(s);
+        s.EndCall(handler, 3, 1);
+        return Result<TR>(s, handler);
     }
 
-    private static TR Result<TR>(LuaState s)
+    private static TR Result<TR>(LuaState s, int handler)
     {
         try
         {
@@ -110,7 +114,7 @@ public sealed unsafe partial class LuaFunction
         }
         finally
         {
-            lua_settop(s.L, -2);
+            lua_settop(s.L, handler - 1);
         }
     }
 }

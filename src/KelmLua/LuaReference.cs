@@ -30,7 +30,7 @@ public abstract unsafe class LuaReference : IDisposable
     internal int Reference { get; }
 
     /// <summary>The live state, or null when released.</summary>
-    internal LuaState? State => IsReleased ? null : _state;
+    internal LuaState? State => _state is { IsDisposed: false } state ? state : null;
 
     public void Dispose()
     {

@@ -52,6 +52,29 @@ public sealed unsafe partial class LuaState
         }
     }
 
+    /// <summary>
+    /// Pushes the traceback handler and the referenced function; returns the handler's index for
+    /// <see cref="EndCall"/>. The typed calls use this pair to skip moving the handler under the function.
+    /// </summary>
+    internal int BeginCall(int function)
+    {
+        var handler = lua_gettop(L) + 1;
+        lua_rawgeti(L, LUA_REGISTRYINDEX, Core.Traceback);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, function);
+        return handler;
+    }
+
+    /// <summary>Calls what <see cref="BeginCall"/> pushed with its arguments; on error restores the stack and throws.</summary>
+    internal void EndCall(int handler, int nargs, int nresults)
+    {
+        if (lua_pcall(L, nargs, nresults, handler) != 0)
+        {
+            var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
+            lua_settop(L, handler - 1);
+            throw LuaException.FromHandlerText(text);
+        }
+    }
+
     /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>
     internal object?[] PopResults(int baseTop)
     {

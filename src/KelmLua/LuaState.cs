@@ -16,6 +16,7 @@ public sealed unsafe partial class LuaState : IDisposable
 {
     private readonly List<LuaCallable> _callables = [];
     private readonly ConcurrentQueue<int> _releasedRefs = new();
+    private int _releasedCount;
 
     /// <summary>A state over the current loader (the last one constructed), or a plain file loader.</summary>
     public LuaState()
@@ -73,9 +74,6 @@ public sealed unsafe partial class LuaState : IDisposable
         lua_gc(L, LUA_GCCOLLECT, 0);
     }
 
-    /// <summary>Kilobytes in use by Lua.</summary>
-    public int MemoryKb => lua_gc(L, LUA_GCCOUNT, 0);
-
     public void Dispose()
     {
         if (L == 0)
@@ -96,12 +94,23 @@ public sealed unsafe partial class LuaState : IDisposable
     internal void Keep(LuaCallable callable) => _callables.Add(callable);
 
     /// <summary>References dropped by the finalizer are released here, on the main thread.</summary>
-    internal void QueueRelease(int reference) => _releasedRefs.Enqueue(reference);
+    internal void QueueRelease(int reference)
+    {
+        _releasedRefs.Enqueue(reference);
+        Interlocked.Increment(ref _releasedCount);
+    }
 
     internal void DrainReleased()
     {
+        // A plain read keeps the common case (nothing released) off the queue.
+        if (_releasedCount == 0)
+        {
+            return;
+        }
+
         while (_releasedRefs.TryDequeue(out var reference))
         {
+            Interlocked.Decrement(ref _releasedCount);
             luaL_unref(L, LUA_REGISTRYINDEX, reference);
         }
     }

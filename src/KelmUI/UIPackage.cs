@@ -1,4 +1,5 @@
 using KelmEngine;
+using KelmEngine.Content;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -44,6 +45,35 @@ public sealed class UIPackage
         var package = new UIPackage(description, holders);
         _packages[package.Name] = package;
         return package;
+    }
+
+    /// <summary>Adds the package a bundle holds (its first UI package asset); null (logged) when it holds none.</summary>
+    public static UIPackage? AddPackage(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        if (bundle.LoadAllAssets<UiPackageData>().FirstOrDefault() is { } data)
+        {
+            return AddPackage(data);
+        }
+        Log.Warning($"UI package: bundle {bundle.Name} holds no UI package");
+        return null;
+    }
+
+    /// <summary>Adds the package at a built-in resource path ("UpdateUI/update"); null (logged) when absent.</summary>
+    public static UIPackage? AddPackage(string resourcePath)
+    {
+        if (Resources.Load<UiPackageData>(resourcePath) is { } data)
+        {
+            return AddPackage(data);
+        }
+        Log.Warning($"UI package: no built-in resource {resourcePath}");
+        return null;
+    }
+
+    public static UIPackage AddPackage(UiPackageData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return AddPackageFromDescription(data.Description, data.Textures);
     }
 
     public static UIPackage? GetByName(string name) => _packages.GetValueOrDefault(name);

@@ -9,7 +9,7 @@ namespace KelmUI;
 /// width or the height, whichever fits; its <see cref="UIObject.Width"/> and Height are the screen in UI units.
 /// The root follows the screen's size every frame; disposing it clears it, and the next use makes a new one.
 /// </summary>
-public sealed class UIRoot : UIComponent
+public sealed class UIRoot : UIComponent, IOverlayDrawer
 {
     private static UIRoot? _instance;
     private Vector2 _designSize;
@@ -19,6 +19,8 @@ public sealed class UIRoot : UIComponent
     {
         Name = "UIRoot";
         FollowScreen();
+        // Drawn after the world's cameras and before the immediate-mode GUI.
+        Overlay.Register(this);
     }
 
     public static UIRoot Instance
@@ -46,11 +48,12 @@ public sealed class UIRoot : UIComponent
     public UIButton? ButtonAt(Vector2 screenPoint)
     {
         FollowScreen();
-        return HitButton(screenPoint, UIPlacement.Screen);
+        return Visible ? HitButton(screenPoint, UIPlacement.Screen) : null;
     }
 
     public override void Dispose()
     {
+        Overlay.Unregister(this);
         if (_stage is { IsDestroyed: false })
         {
             SceneObject.Destroy(_stage.GameObject);
@@ -62,7 +65,7 @@ public sealed class UIRoot : UIComponent
         }
     }
 
-    /// <summary>Draws the visible tree onto the canvas.</summary>
+    /// <summary>Draws the visible tree onto the canvas, in screen pixels.</summary>
     public void Draw(ICanvas canvas)
     {
         FollowScreen();
@@ -86,8 +89,7 @@ public sealed class UIRoot : UIComponent
 
     private void FollowScreen()
     {
-        var canvas = Graphics.Canvas;
-        var screen = new Vector2(canvas.Width, canvas.Height);
+        var screen = new Vector2(Screen.Width, Screen.Height);
         var scale = _designSize == Vector2.Zero ? 1 : MathF.Min(screen.X / _designSize.X, screen.Y / _designSize.Y);
         // A minimised window has no size; keep the UI's units finite until it comes back.
         if (!(scale > 0))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KelmEngine;
+using KelmEngine.Drawing;
 
 namespace KelmUI;
 
@@ -39,7 +40,6 @@ internal sealed class UIStage : Component
     private UIButton? ButtonUnderMouse()
     {
         var mouse = Input.MousePosition;
-        var height = KelmEngine.Drawing.Graphics.Canvas.Height;
-        return Root!.ButtonAt(new Vector2(mouse.X, height - mouse.Y));
+        return Root!.ButtonAt(new Vector2(mouse.X, Screen.Height - mouse.Y));
     }
 }

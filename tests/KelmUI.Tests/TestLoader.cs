@@ -3,7 +3,7 @@ using KelmUI;
 
 namespace KelmUI.Tests;
 
-/// <summary>A client-style loader: "texture://bundle/asset" from a fixed set, anything else to the toolkit.</summary>
+/// <summary>A client-style loader: "texture://bundle/asset" from a fixed set, "throw://" fails, anything else to the toolkit.</summary>
 public sealed class TestLoader : UILoader
 {
     private static readonly Dictionary<string, Texture2D> _textures = new()
@@ -15,6 +15,10 @@ public sealed class TestLoader : UILoader
     protected override void LoadExternal()
     {
         const string scheme = "texture://";
+        if (Url == "throw://")
+        {
+            throw new InvalidOperationException("loader fault");
+        }
         if (!Url.StartsWith(scheme, StringComparison.Ordinal))
         {
             base.LoadExternal();

@@ -11,11 +11,12 @@ public class UILoaderTests
     public void TheRegisteredClassIsTheClassOfEveryLoaderAndItsHookLoadsExternalContent()
     {
         UIObjectFactory.SetLoaderClass(typeof(TestLoader));
-        UIConfig.Emojies = new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("texture://emoji/smile", 32, 32) };
+        UIConfig.EmojiSource = () => new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("texture://emoji/smile", 32, 32) };
         UIPackage.AddPackageFromDescription("""
             { "name": "p", "components": [ { "name": "C", "children": [
               { "name": "icon", "kind": "loader", "properties": { "url": "texture://icons/coin" } },
               { "name": "bad", "kind": "loader", "properties": { "url": "texture://icons/missing" } },
+              { "name": "faulty", "kind": "loader", "properties": { "url": "throw://" } },
               { "name": "line", "kind": "rich-text" } ] } ] }
             """, []);
         var c = UIPackage.CreateObject("p", "C")!.AsCom!;
@@ -27,6 +28,7 @@ public class UILoaderTests
         var emoji = Assert.IsType<TestLoader>(line.EmojiLoader(line.Runs[1].Emoji!));
         Assert.Equal(("coin", false), (icon.Texture!.Texture.Name, icon.LoadFailed));
         Assert.Equal((null, true), (bad.Texture, bad.LoadFailed));
+        Assert.True(c.GetChild("faulty")!.AsLoader!.LoadFailed);
         Assert.Equal(("smile", 32f, 32f), (emoji.Texture!.Texture.Name, emoji.Width, emoji.Height));
     }
 

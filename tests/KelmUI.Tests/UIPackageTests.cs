@@ -6,22 +6,14 @@ public class UIPackageTests
 {
     public UIPackageTests() => UIState.Reset();
 
-    [Theory]
-    [InlineData("n2", typeof(UIImage))]
-    [InlineData("progressBar", typeof(UIProgressBar))]
-    [InlineData("title", typeof(UITextField))]
-    [InlineData("infoText", typeof(UITextField))]
-    [InlineData("confirmGroup", typeof(UIGroup))]
-    [InlineData("dialog", typeof(UIComponent))]
-    [InlineData("text", typeof(UIRichText))]
-    [InlineData("confirm", typeof(UIButton))]
-    public void ChildrenAreFoundByNameWithTheirKinds(string name, Type kind)
+    [Fact]
+    public void ChildrenAreFoundByNameWithTheirKinds()
     {
         UIState.AddUpdatePackage();
 
         var ui = UIPackage.CreateObject("updatePackage", "Update")!.AsCom!;
 
-        Assert.IsType(kind, ui.GetChild(name), exactMatch: true);
+        Assert.All(UIState.UpdateChildren, c => Assert.IsType(c.Kind, ui.GetChild(c.Name), exactMatch: true));
     }
 
     [Fact]
@@ -89,7 +81,7 @@ public class UIPackageTests
     [Fact]
     public void AMissingTextureLeavesItsImagesEmpty()
     {
-        UIPackage.AddPackageFromDescription(File.ReadAllText(UIState.FixturePath("update.uipackage.json")), []);
+        UIPackage.AddPackageFromDescription(UIState.UpdateDescription, []);
 
         var ui = UIPackage.CreateObject("updatePackage", "Update")!.AsCom!;
 

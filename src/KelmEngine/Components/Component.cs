@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace KelmEngine;
 
 /// <summary>
@@ -52,36 +50,7 @@ public abstract partial class Component
     /// <summary>Routines of this host not yet done; spares a search of all routines when there are none.</summary>
     internal int RoutineCount { get; set; }
 
-    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
-
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate) => Engine.Invokes.Start(this, methodName, delay, rate);
-
-    /// <summary>Cancels the repeating invokes of <paramref name="methodName"/>, or all of this component's when null.</summary>
-    public void CancelInvoke(string? methodName = null) => Engine.Invokes.Cancel(this, methodName);
-
-    public bool IsInvoking(string methodName) => Engine.Invokes.IsInvoking(this, methodName);
-
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
-
-    /// <summary>A field-by-field copy with none of this component's engine state, to be attached to a copied object.</summary>
-    internal Component CopyUnattached()
-    {
-        var copy = (Component)MemberwiseClone();
-        copy._gameObject = null;
-        copy._awoken = false;
-        copy._live = false;
-        copy._started = false;
-        copy._registered = false;
-        copy.IsDestroyed = false;
-        copy.Ticking = false;
-        copy.RoutineCount = 0;
-        return copy;
-    }
 
     internal void Attach(SceneObject owner)
     {
@@ -96,6 +65,8 @@ public abstract partial class Component
         if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
         {
             SetLive(false);
+            // Routines do not survive their object's deactivation; disabling only the component keeps them.
+            Engine.Routines.StopAll(this);
             return;
         }
 

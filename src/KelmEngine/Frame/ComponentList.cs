@@ -7,8 +7,6 @@ internal sealed class ComponentList
 {
     private readonly List<Component> _items = [];
 
-    internal int Count => _items.Count;
-
     internal void Add(Component component) => _items.Add(component);
 
     /// <summary>

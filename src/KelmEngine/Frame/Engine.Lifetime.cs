@@ -20,10 +20,11 @@ public static partial class Engine
         MainThread.Reset();
         Log.Reset();
         Time.Reset();
-        Input.State = new InputState();
+        Input.State.Clear();
         Application.Reset();
         PlayerPrefs.Reset();
         Settings.Reset();
+        Content.Resources.UnloadUnusedAssets();
     }
 
     /// <summary>Changes scene: destroys every root object not marked to survive scene changes.</summary>

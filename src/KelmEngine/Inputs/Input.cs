@@ -5,8 +5,8 @@ namespace KelmEngine;
 /// <summary>Input as of the current frame.</summary>
 public static class Input
 {
-    /// <summary>Where input is fed; replaced by <see cref="Engine.Reset"/>.</summary>
-    public static InputState State { get; internal set; } = new();
+    /// <summary>Where input is fed.</summary>
+    public static InputState State { get; } = new();
 
     public static Vector2 MousePosition => State.FrameMousePosition;
 

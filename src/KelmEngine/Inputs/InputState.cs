@@ -70,6 +70,21 @@ public sealed class InputState
         }
     }
 
+    internal void Clear()
+    {
+        lock (_lock)
+        {
+            _queued.Clear();
+            _typed.Clear();
+            _mousePosition = Vector2.Zero;
+            _scroll = Vector2.Zero;
+        }
+
+        Array.Clear(KeysHeld);
+        Array.Clear(MouseHeld);
+        BeginFrame();
+    }
+
     /// <summary>Applies everything queued since the previous frame.</summary>
     internal void BeginFrame()
     {

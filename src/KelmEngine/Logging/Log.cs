@@ -7,6 +7,7 @@ namespace KelmEngine;
 public static class Log
 {
     private static readonly ConcurrentQueue<LogLine> _pending = new();
+    private static bool _raising;
 
     /// <summary>Raised on the main thread for every line; lines from other threads arrive at the next frame.</summary>
     public static event LogHandler? MessageReceived;
@@ -20,7 +21,7 @@ public static class Log
     public static void Exception(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Write(LogType.Exception, exception.GetType().FullName + ": " + exception.Message, exception.StackTrace ?? "");
+        Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace ?? "");
     }
 
     /// <summary>Raises the hooks for lines that were logged on other threads.</summary>
@@ -36,12 +37,20 @@ public static class Log
     {
         MessageReceived = null;
         _pending.Clear();
+        _raising = false;
     }
 
     private static void Write(LogType type, string message, string stackTrace)
     {
-        var console = type == LogType.Log ? Console.Out : Console.Error;
-        console.WriteLine(message);
+        if (type == LogType.Log)
+        {
+            Console.Out.WriteLine(message);
+        }
+        else
+        {
+            Console.Error.WriteLine(stackTrace.Length == 0 ? message : message + Environment.NewLine + stackTrace);
+        }
+
         if (MainThread.IsMainThread)
         {
             Raise(message, stackTrace, type);
@@ -55,22 +64,30 @@ public static class Log
     private static void Raise(string message, string stackTrace, LogType type)
     {
         var handlers = MessageReceived;
-        if (handlers is null)
+        // A hook that logs would call itself without end; its own lines go to the console only.
+        if (handlers is null || _raising)
         {
             return;
         }
 
-        foreach (var handler in handlers.GetInvocationList())
+        _raising = true;
+        try
         {
-            try
+            foreach (var handler in handlers.GetInvocationList())
             {
-                ((LogHandler)handler)(message, stackTrace, type);
+                try
+                {
+                    ((LogHandler)handler)(message, stackTrace, type);
+                }
+                catch (Exception e)
+                {
+                    Console.Error.WriteLine("log hook failed: " + e);
+                }
             }
-            catch (Exception e)
-            {
-                // Logging the hook's own failure through the hooks could loop forever.
-                Console.Error.WriteLine("log hook failed: " + e);
-            }
+        }
+        finally
+        {
+            _raising = false;
         }
     }
 

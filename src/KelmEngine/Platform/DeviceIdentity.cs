@@ -17,13 +17,17 @@ internal static class DeviceIdentity
     {
         foreach (var path in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
         {
-            if (File.Exists(path))
+            try
             {
-                var id = File.ReadAllText(path).Trim();
+                var id = File.Exists(path) ? File.ReadAllText(path).Trim() : "";
                 if (id.Length > 0)
                 {
                     return id;
                 }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"device id: cannot read {path}: {e.Message}");
             }
         }
 

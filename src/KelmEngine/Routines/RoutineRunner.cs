@@ -10,8 +10,6 @@ internal sealed class RoutineRunner
     private List<Routine> _spare = [];
     private List<Routine> _resuming = [];
 
-    internal int Count => _waiting.Count + _endOfFrame.Count;
-
     /// <summary>Runs the routine at once up to its first wait, as the caller expects.</summary>
     internal Routine Start(Component host, IEnumerator body)
     {

@@ -14,15 +14,12 @@ internal static class ObjectCloner
         }
 
         var copies = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component Copy, SceneObject Owner)>();
+        var components = new List<(Component Source, Component Copy, SceneObject Owner)>();
         var root = CopyTree(template, null, copies, components);
-        foreach (var (copy, _) in components)
+        foreach (var (source, copy, owner) in components)
         {
-            ReferenceRemapper.Remap(copy, copies);
-        }
-
-        foreach (var (copy, owner) in components)
-        {
+            FieldCopier.Copy(source, copy, copies);
+            copy.Enabled = source.Enabled;
             owner.AttachCopy(copy);
         }
 
@@ -41,7 +38,7 @@ internal static class ObjectCloner
         SceneObject source,
         SceneObject? parent,
         Dictionary<object, object> copies,
-        List<(Component, SceneObject)> components)
+        List<(Component, Component, SceneObject)> components)
     {
         var copy = SceneObject.CreateDetached(source.Name);
         copies[source] = copy;
@@ -61,9 +58,9 @@ internal static class ObjectCloner
         {
             if (!component.IsDestroyed)
             {
-                var componentCopy = component.CopyUnattached();
+                var componentCopy = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
                 copies[component] = componentCopy;
-                components.Add((componentCopy, copy));
+                components.Add((component, componentCopy, copy));
             }
         }
 

@@ -30,8 +30,6 @@ public sealed partial class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public int GetSiblingIndex() => ParentTransform?._children.IndexOf(this) ?? 0;
-
     /// <summary>The descendant at a relative path "a/b/c" (first child of each name), or null.</summary>
     public Transform? Find(string relativePath)
     {

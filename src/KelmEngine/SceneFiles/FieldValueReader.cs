@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 
 namespace KelmEngine;
@@ -30,17 +28,17 @@ internal sealed class FieldValueReader(Func<string, Type, object?> resolveRefere
 
         if (type.IsEnum)
         {
-            return ReadEnum(json, type);
+            return ScalarValues.EnumValue(json, type);
         }
 
         if (type.IsPrimitive || type == typeof(decimal))
         {
-            return ReadNumber(json, type);
+            return ScalarValues.Number(json, type);
         }
 
         if (type == typeof(Quaternion))
         {
-            return ReadQuaternion(json);
+            return ScalarValues.Rotation(json);
         }
 
         if (type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
@@ -48,6 +46,11 @@ internal sealed class FieldValueReader(Func<string, Type, object?> resolveRefere
             return json.ValueKind == JsonValueKind.String
                 ? resolveReference(json.GetString()!, type)
                 : throw Expected("an object path such as \"a/b\"", json);
+        }
+
+        if (typeof(Asset).IsAssignableFrom(type))
+        {
+            return ScalarValues.NamedAsset(json, type);
         }
 
         if (type.IsArray)
@@ -80,54 +83,6 @@ internal sealed class FieldValueReader(Func<string, Type, object?> resolveRefere
     }
 
     internal static FormatException Expected(string what, JsonElement json) => new($"expected {what}, got {json.GetRawText()}");
-
-    private static object ReadEnum(JsonElement json, Type type)
-    {
-        if (json.ValueKind == JsonValueKind.String && Enum.TryParse(type, json.GetString(), ignoreCase: false, out var named)
-            && Enum.IsDefined(type, named))
-        {
-            return named;
-        }
-
-        if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var number))
-        {
-            return Enum.ToObject(type, number);
-        }
-
-        throw Expected($"one of {string.Join(", ", Enum.GetNames(type))}", json);
-    }
-
-    private static object ReadNumber(JsonElement json, Type type)
-    {
-        if (json.ValueKind != JsonValueKind.Number)
-        {
-            throw Expected("a number", json);
-        }
-
-        try
-        {
-            return Convert.ChangeType(
-                type == typeof(float) || type == typeof(double) || type == typeof(decimal) ? json.GetDouble() : json.GetInt64(),
-                type,
-                CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
-        {
-            throw Expected($"a number that fits {type.Name}", json);
-        }
-    }
-
-    /// <summary>[x, y, z] Euler degrees, or [x, y, z, w].</summary>
-    private static Quaternion ReadQuaternion(JsonElement json)
-    {
-        var values = FloatStruct.Floats(json);
-        return values?.Length switch
-        {
-            3 => EulerAngles3.ToQuaternion(new Vector3(values[0], values[1], values[2])),
-            4 => Quaternion.Normalize(new Quaternion(values[0], values[1], values[2], values[3])),
-            _ => throw Expected("[x, y, z] degrees or [x, y, z, w]", json),
-        };
-    }
 
     private Array ReadArray(JsonElement json, Type elementType)
     {

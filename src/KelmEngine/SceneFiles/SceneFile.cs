@@ -6,10 +6,14 @@ namespace KelmEngine;
 /// Scene files: JSON with "objects", each with "name", "active", "surviveSceneChange", "position", "rotation"
 /// (Euler degrees), "scale", "components" ({"type": name, "enabled": bool, field: value...}) and "children".
 /// Field values are numbers, strings, bools, [x, y, z] vectors, colours ([r, g, b, a] or "#RRGGBBAA"), enum
-/// names, arrays, nested objects, and references by object path "a/b".
+/// names, arrays, nested objects, references by object path "a/b", and assets by name through
+/// <see cref="AssetResolver"/>.
 /// </summary>
 public static class SceneFile
 {
+    /// <summary>Finds the asset a scene names for an asset field (name, field type); null when none is set.</summary>
+    public static Func<string, Type, Asset?>? AssetResolver { get; set; }
+
     /// <summary>Adds the file's objects to the scene and returns its root objects.</summary>
     public static IReadOnlyList<SceneObject> Load(string path)
     {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using KelmEngine;
 using KelmLua.Calls;
 using KelmLua.Values;
 using static KelmLua.Native.LuaNative;
@@ -45,11 +44,11 @@ internal static unsafe class InstanceBinding
         s.CallCore(3);
         s.RawSetField(metatable, "__newindex");
 
-        s.PushCallable(new FuncCallable(name + ".__gc", lua => Release(s, lua)));
+        s.PushCallable(new FuncCallable(name + ".__gc", lua => ObjectMetamethods.Release(s, lua)));
         s.RawSetField(metatable, "__gc");
-        s.PushWrapped(new FuncCallable(name + ".__tostring", lua => ToText(s, lua)));
+        s.PushWrapped(new FuncCallable(name + ".__tostring", lua => ObjectMetamethods.ToText(s, lua)));
         s.RawSetField(metatable, "__tostring");
-        s.PushWrapped(new FuncCallable(name + ".__eq", lua => AreEqual(s, lua)));
+        s.PushWrapped(new FuncCallable(name + ".__eq", lua => ObjectMetamethods.AreEqual(s, lua)));
         s.RawSetField(metatable, "__eq");
         if (withMembers && typeof(Delegate).IsAssignableFrom(type) && type.GetMethod("Invoke") is { } invoke)
         {
@@ -132,36 +131,5 @@ internal static unsafe class InstanceBinding
         }
 
         s.PushCallable(new MethodCallable(s, name + "[]", overloads.Select(m => new Overload(m, type)).ToArray(), hasSelf: true));
-    }
-
-    private static int Release(LuaState s, nint l)
-    {
-        try
-        {
-            var box = UserdataBox.At(l, 1);
-            if (box != null && box->Magic == UserdataBox.ObjectMagic)
-            {
-                s.Objects.Release(box->Payload);
-            }
-        }
-        catch (Exception e)
-        {
-            // Lua ignores what __gc returns, so a failure would otherwise vanish.
-            Log.Exception(e);
-        }
-
-        return 0;
-    }
-
-    private static int ToText(LuaState s, nint l)
-    {
-        LuaStack.PushString(l, LuaValues.FromBox(s, l, 1)?.ToString() ?? "null");
-        return 1;
-    }
-
-    private static int AreEqual(LuaState s, nint l)
-    {
-        lua_pushboolean(l, Equals(LuaValues.FromBox(s, l, 1), LuaValues.FromBox(s, l, 2)) ? 1 : 0);
-        return 1;
     }
 }

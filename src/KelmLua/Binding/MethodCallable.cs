@@ -46,6 +46,11 @@ internal sealed unsafe class MethodCallable(LuaState state, string name, Overloa
             return best;
         }
 
+        if (hasSelf && overloads[0].Self is { } self)
+        {
+            SelfReader.Read(state, l, self);
+        }
+
         throw new ArgumentException(overloads.Any(o => o.Takes(count))
             ? $"no overload takes these {count} argument types"
             : $"no overload takes {count} arguments");

@@ -9,11 +9,14 @@ internal sealed class Overload(MethodBase method, Type self)
 
     public Type[] Parameters { get; } = method.GetParameters().Select(p => p.ParameterType).ToArray();
 
+    /// <summary>The type instance calls are made on.</summary>
+    public Type Self { get; } = self;
+
     public int Required { get; } = method.GetParameters().Count(p => !p.IsOptional);
 
     public bool Takes(int count) => count >= Required && count <= Parameters.Length;
 
-    public int Invoke(LuaState state, nint l) => (_invoker ??= InvokerCompiler.Method(method, self))(state, l);
+    public int Invoke(LuaState state, nint l) => (_invoker ??= InvokerCompiler.Method(method, Self))(state, l);
 
     public override string ToString() => method.ToString() ?? method.Name;
 }

@@ -5,9 +5,10 @@ namespace KelmLua.Binding;
 
 /// <summary>
 /// The types a state knows: the registered ones (with class tables) and, per runtime type, the metatable its
-/// userdata use. An object of an unregistered type uses its nearest registered base; arrays, delegates,
+/// userdata use. An object of an unregistered type uses its nearest registered base class; arrays, delegates,
 /// System.Collections.Generic types (List, Dictionary, their keys, values and enumerators) and the binding's
-/// own types are bound on first use; anything else is an opaque object (tostring and equality only).
+/// own types are bound on first use; then a registered interface it implements serves; anything else is an
+/// opaque object (tostring and equality only).
 /// </summary>
 internal sealed unsafe class TypeRegistry
 {
@@ -22,8 +23,6 @@ internal sealed unsafe class TypeRegistry
     }
 
     public int Int64Metatable { get; }
-
-    public IReadOnlyDictionary<Type, string> Registered => _registered;
 
     public void Register(Type type, string luaName)
     {
@@ -77,7 +76,7 @@ internal sealed unsafe class TypeRegistry
             }
         }
 
-        return null;
+        return type.GetInterfaces().FirstOrDefault(_registered.ContainsKey);
     }
 
     private static bool IsAutoBound(Type type) =>

@@ -13,7 +13,6 @@ internal static unsafe class LuaNative
     public const int LUA_GLOBALSINDEX = -10002;
     public const int LUA_MULTRET = -1;
     public const int LUA_GCCOLLECT = 2;
-    public const int LUA_GCCOUNT = 3;
 
     public const int LUA_TNONE = -1;
     public const int LUA_TNIL = 0;
@@ -49,7 +48,6 @@ internal static unsafe class LuaNative
     /// <summary>Only for strings, tables and userdata, for the same reason.</summary>
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nuint> lua_objlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nuint>)Sym("lua_objlen");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*> lua_touserdata = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*>)Sym("lua_touserdata");
-    public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*> lua_topointer = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*>)Sym("lua_topointer");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, int> lua_rawequal = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, int>)Sym("lua_rawequal");
 
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, void> lua_pushnil = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, void>)Sym("lua_pushnil");
@@ -61,7 +59,6 @@ internal static unsafe class LuaNative
 
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_rawget = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)Sym("lua_rawget");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, void> lua_rawgeti = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, void>)Sym("lua_rawgeti");
-    public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int> lua_getmetatable = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int>)Sym("lua_getmetatable");
     public static readonly delegate* unmanaged[Cdecl]<nint, int, void> lua_rawset = (delegate* unmanaged[Cdecl]<nint, int, void>)Sym("lua_rawset");
     public static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> lua_rawseti = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Sym("lua_rawseti");
     public static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> lua_createtable = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Sym("lua_createtable");

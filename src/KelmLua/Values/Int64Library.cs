@@ -6,7 +6,8 @@ namespace KelmLua.Values;
 
 /// <summary>
 /// LuaJIT numbers are doubles, so a C# long crosses as a userdata holding the exact value inline, with
-/// arithmetic (+ - * / % unary -), comparison (== &lt; &lt;=) between two of them, tostring and concatenation.
+/// arithmetic (+ - * / % unary -) with numbers or each other, comparison (== &lt; &lt;=) between two of them
+/// (Lua 5.1 never compares a userdata with a number), tostring and concatenation.
 /// Where a long is expected a plain number (or a decimal string) is accepted too. The global table
 /// <c>Int64</c> offers <c>Int64.New(x)</c> and <c>Int64.ToNumber(v)</c>; values also have <c>v:ToNumber()</c>.
 /// </summary>

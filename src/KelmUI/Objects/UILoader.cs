@@ -1,5 +1,6 @@
 using System.Numerics;
 using KelmEngine;
+using KelmEngine.Content;
 using KelmEngine.Drawing;
 
 namespace KelmUI;
@@ -40,7 +41,17 @@ public class UILoader : UIObject
     /// <see cref="OnExternalLoadSuccess"/> or <see cref="OnExternalLoadFailed"/>. The toolkit's own form finds a
     /// built-in texture resource by path.
     /// </summary>
-    protected virtual void LoadExternal() => OnExternalLoadFailed();
+    protected virtual void LoadExternal()
+    {
+        if (Resources.Load<Texture2D>(Url) is { } texture)
+        {
+            OnExternalLoadSuccess(new UITexture(texture));
+        }
+        else
+        {
+            OnExternalLoadFailed();
+        }
+    }
 
     protected void OnExternalLoadSuccess(UITexture texture)
     {
@@ -71,6 +82,20 @@ public class UILoader : UIObject
     internal void DrawAt(ICanvas canvas, Vector2 position, Vector2 scale) =>
         Texture?.Draw(canvas, new(position.X, position.Y, Width * scale.X, Height * scale.Y), Color);
 
+    /// <summary>A loader class that throws fails this one load, not the building of the whole screen.</summary>
+    private void LoadExternalLogged()
+    {
+        try
+        {
+            LoadExternal();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            OnExternalLoadFailed();
+        }
+    }
+
     private void Load()
     {
         Texture = null;
@@ -81,7 +106,7 @@ public class UILoader : UIObject
         }
         if (!_url.StartsWith(PackageScheme, StringComparison.Ordinal))
         {
-            LoadExternal();
+            LoadExternalLogged();
             return;
         }
         Texture = UIPackage.GetTextureByUrl(_url);

@@ -52,7 +52,9 @@ public class UIProgressBar : UIComponent
     {
         if (GetChild("title") is UITextField title)
         {
-            title.Text = ((int)Math.Floor(Fraction * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+            // Rounded first so that 29 of 100 (0.29 x 100 = 28.999...) shows 29, not 28.
+            var percent = (int)Math.Floor(Math.Round(Fraction * 100, 6));
+            title.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 

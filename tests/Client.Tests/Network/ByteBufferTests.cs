@@ -91,7 +91,7 @@ public class ByteBufferTests
     {
         var buffer = new ByteBuffer([0x10, 0x27]);
         Assert.Equal(10000, buffer.ReadShort());
-        Assert.Empty(buffer.ReadString());
+        Assert.Equal(0, buffer.ReadString().Length);
         Assert.Throws<EndOfStreamException>(() => buffer.ReadByte());
     }
 

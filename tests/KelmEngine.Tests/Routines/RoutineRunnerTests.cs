@@ -64,17 +64,22 @@ public sealed class RoutineRunnerTests : EngineTest
     {
         var host = new SceneObject("host").AddComponent<Host>();
         var other = new SceneObject("other").AddComponent<Host>();
+        var hidden = new SceneObject("hidden").AddComponent<Host>();
         var stopped = host.StartRoutine(Lines("a0", null, "a1"));
         var hostGone = host.StartRoutine(Lines("b0", null, "b1"));
         var allStopped = other.StartRoutine(Lines("c0", null, "c1"));
+        var deactivated = hidden.StartRoutine(Lines("d0", null, "d1"));
 
         host.StopRoutine(stopped);
         other.StopAllRoutines();
         SceneObject.Destroy(host);
+        hidden.GameObject.SetActive(false);
         Engine.RunFrames(2, 0.1f);
+        var refused = hidden.StartRoutine(Lines("e0"));
 
-        Assert.Equal(["a0", "b0", "c0"], Journal.Lines);
-        Assert.True(stopped.IsDone && hostGone.IsDone && allStopped.IsDone);
+        Assert.Equal(["a0", "b0", "c0", "d0"], Journal.Lines);
+        Assert.True(stopped.IsDone && hostGone.IsDone && allStopped.IsDone && deactivated.IsDone && refused.IsDone);
+        Assert.Contains(Logged, line => line.Type == LogType.Error && line.Message.Contains("\"hidden\" is inactive"));
     }
 
     [Fact]

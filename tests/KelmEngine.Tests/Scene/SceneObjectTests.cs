@@ -61,7 +61,38 @@ public sealed class SceneObjectTests : EngineTest
         Assert.Same(copy, SceneObject.Find("Bullet"));
     }
 
+    [Fact]
+    public void A_copy_has_the_template_values_its_own_containers_and_references_into_itself()
+    {
+        var template = SceneObject.CreateTemplate("Popup");
+        var close = SceneObject.CreateTemplate("Close");
+        close.Transform.SetParent(template.Transform);
+        var pool = template.AddComponent<Pool>();
+        pool.size = 3;
+        pool.button = close;
+        pool.items.Add(close);
+        pool.Enabled = false;
+
+        var copy = SceneObject.Instantiate(template).GetComponent<Pool>()!;
+
+        Assert.Equal(3, copy.size);
+        Assert.False(copy.Enabled);
+        Assert.Same(copy.Transform.Find("Close")!.GameObject, copy.button);
+        Assert.Equal([copy.button!], copy.items);
+        Assert.NotSame(pool.Created, copy.Created);
+        Assert.Equal([close], pool.items);
+    }
+
     private sealed class Marker : Component
     {
+    }
+
+    private sealed class Pool : Component
+    {
+        public int size;
+        public SceneObject? button;
+        public List<SceneObject> items = [];
+
+        public List<int> Created { get; } = [];
     }
 }

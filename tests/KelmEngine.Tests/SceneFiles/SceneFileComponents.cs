@@ -1,6 +1,5 @@
 using System.Numerics;
-
-#pragma warning disable SA1401, IDE1006 // scene-configured fields, named as the scene files name them
+using KelmEngine.Drawing;
 
 namespace KelmEngine.Tests.SceneFiles;
 
@@ -16,12 +15,14 @@ public sealed class Settings : Component
     public string title = "";
     public bool debug;
     public Mode mode;
-    public Vector4 tint;
+    public Color tint;
+    public Color shade;
     public Vector3 offset;
     public Transform? target;
     public Marker? peer;
     public int[] steps = [];
     public Range? curve;
+    public Picture[] splashSprites = [];
 
     public float Ratio { get; set; }
 
@@ -37,6 +38,10 @@ public sealed class Settings : Component
 }
 
 public sealed class Marker : Component
+{
+}
+
+public sealed class Picture(string name) : Asset(name)
 {
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine.Drawing;
 using KelmEngine.Tests.Support;
 
 namespace KelmEngine.Tests.SceneFiles;
@@ -13,9 +14,9 @@ public sealed class SceneFileTests : EngineTest
               "position": [1, 2, 3],
               "components": [
                 { "type": "KelmEngine.Tests.SceneFiles.Settings", "devWidth": 750, "Ratio": 0.5, "title": "主界面",
-                  "debug": true, "mode": "Fast", "tint": "#FF000080", "offset": [1, 2, 3],
+                  "debug": true, "mode": "Fast", "tint": "#FF000080", "shade": [0.5, 0.25, 1], "offset": [1, 2, 3],
                   "target": "GameManager/Stage Camera", "peer": "GlobalGenerator", "steps": [1, 2, 3],
-                  "curve": { "from": 1, "to": 2 } }
+                  "curve": { "from": 1, "to": 2 }, "splashSprites": ["splash/logo", "splash/studio"] }
               ],
               "children": [
                 { "name": "Stage Camera", "rotation": [0, 0, 90], "scale": [2, 2, 2], "active": false }
@@ -30,6 +31,7 @@ public sealed class SceneFileTests : EngineTest
     public void A_scene_file_makes_objects_with_transforms_and_components_with_their_field_values()
     {
         ComponentTypes.Register(typeof(Marker));
+        SceneFile.AssetResolver = (name, type) => type == typeof(Picture) ? new Picture(name) : null;
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("main.scene.json"), Scene);
 
@@ -38,10 +40,12 @@ public sealed class SceneFileTests : EngineTest
         Assert.Equal(["GameManager", "GlobalGenerator"], roots.Select(r => r.Name));
         var settings = SceneObject.FindFirst<Settings>()!;
         Assert.Equal((750, 0.5f, "主界面", true, Mode.Fast), (settings.devWidth, settings.Ratio, settings.title, settings.debug, settings.mode));
-        Assert.Equal(new Vector4(1, 0, 0, 128 / 255f), settings.tint);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), settings.tint);
+        Assert.Equal(new Color(0.5f, 0.25f, 1f), settings.shade);
         Assert.Equal(new Vector3(1, 2, 3), settings.offset);
         Assert.Equal([1, 2, 3], settings.steps);
         Assert.Equal((1f, 2f), (settings.curve!.from, settings.curve.to));
+        Assert.Equal(["splash/logo", "splash/studio"], settings.splashSprites.Select(s => s.Name));
         Assert.Equal(750, settings.WidthSeenByAwake);
         var camera = roots[0].Transform.Find("Stage Camera")!;
         Assert.Same(camera, settings.target);

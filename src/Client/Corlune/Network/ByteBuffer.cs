@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using KelmLua;
 
 namespace Corlune;
 
@@ -67,8 +68,11 @@ public sealed class ByteBuffer
 
     public double ReadDouble() => BitConverter.Int64BitsToDouble(BinaryPrimitives.ReverseEndianness(Reader.ReadInt64()));
 
-    /// <summary>Everything from the position to the end, undecoded: a text field is always the last one.</summary>
-    public byte[] ReadString() => Reader.ReadBytes((int)Reader.BaseStream.Length);
+    /// <summary>
+    /// Everything from the position to the end, undecoded: a text field is always the last one.
+    /// Scripts receive it as a Lua string holding the raw bytes.
+    /// </summary>
+    public LuaByteString ReadString() => Reader.ReadBytes((int)Reader.BaseStream.Length);
 
     /// <summary>A 32-bit count, then up to that many bytes; fewer when fewer remain.</summary>
     public byte[] ReadBytes()
@@ -82,7 +86,8 @@ public sealed class ByteBuffer
         return Reader.ReadBytes(count);
     }
 
-    public byte[] ReadBuffer() => ReadBytes();
+    /// <summary>Like <see cref="ReadBytes"/>, but scripts receive a Lua string rather than a byte array.</summary>
+    public LuaByteString ReadBuffer() => ReadBytes();
 
     public void Flush() => Writer.Flush();
 

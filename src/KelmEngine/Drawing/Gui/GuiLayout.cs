@@ -139,21 +139,21 @@ public static class GuiLayout
         }
     }
 
-    public static GuiLayoutOption Width(float width) => new(GuiLayoutOption.Kind.Width, width);
+    public static GuiLayoutOption Width(float width) => new(GuiLayoutRule.Width, width);
 
-    public static GuiLayoutOption Height(float height) => new(GuiLayoutOption.Kind.Height, height);
+    public static GuiLayoutOption Height(float height) => new(GuiLayoutRule.Height, height);
 
-    public static GuiLayoutOption MinWidth(float width) => new(GuiLayoutOption.Kind.MinWidth, width);
+    public static GuiLayoutOption MinWidth(float width) => new(GuiLayoutRule.MinWidth, width);
 
-    public static GuiLayoutOption MaxWidth(float width) => new(GuiLayoutOption.Kind.MaxWidth, width);
+    public static GuiLayoutOption MaxWidth(float width) => new(GuiLayoutRule.MaxWidth, width);
 
-    public static GuiLayoutOption MinHeight(float height) => new(GuiLayoutOption.Kind.MinHeight, height);
+    public static GuiLayoutOption MinHeight(float height) => new(GuiLayoutRule.MinHeight, height);
 
-    public static GuiLayoutOption MaxHeight(float height) => new(GuiLayoutOption.Kind.MaxHeight, height);
+    public static GuiLayoutOption MaxHeight(float height) => new(GuiLayoutRule.MaxHeight, height);
 
-    public static GuiLayoutOption ExpandWidth(bool expand) => new(GuiLayoutOption.Kind.ExpandWidth, expand ? 1 : 0);
+    public static GuiLayoutOption ExpandWidth(bool expand) => new(GuiLayoutRule.ExpandWidth, expand ? 1 : 0);
 
-    public static GuiLayoutOption ExpandHeight(bool expand) => new(GuiLayoutOption.Kind.ExpandHeight, expand ? 1 : 0);
+    public static GuiLayoutOption ExpandHeight(bool expand) => new(GuiLayoutRule.ExpandHeight, expand ? 1 : 0);
 
     /// <summary>The layout pass records the entry; the drawing pass takes its rectangle (moved by any scroll view).</summary>
     private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect)

@@ -1,17 +1,4 @@
 namespace KelmEngine.Drawing;
 
 /// <summary>A size rule for a control in a layout; made by <see cref="GuiLayout.Width"/> and its siblings.</summary>
-public readonly record struct GuiLayoutOption(GuiLayoutOption.Kind Rule, float Value)
-{
-    public enum Kind
-    {
-        Width,
-        Height,
-        MinWidth,
-        MaxWidth,
-        MinHeight,
-        MaxHeight,
-        ExpandWidth,
-        ExpandHeight,
-    }
-}
+public readonly record struct GuiLayoutOption(GuiLayoutRule Rule, float Value);

@@ -13,13 +13,13 @@ internal readonly record struct LayoutRules(
         {
             r = o.Rule switch
             {
-                GuiLayoutOption.Kind.Width => r with { Width = o.Value, ExpandWidth = false },
-                GuiLayoutOption.Kind.Height => r with { Height = o.Value, ExpandHeight = false },
-                GuiLayoutOption.Kind.MinWidth => r with { MinWidth = o.Value },
-                GuiLayoutOption.Kind.MaxWidth => r with { MaxWidth = o.Value },
-                GuiLayoutOption.Kind.MinHeight => r with { MinHeight = o.Value },
-                GuiLayoutOption.Kind.MaxHeight => r with { MaxHeight = o.Value },
-                GuiLayoutOption.Kind.ExpandWidth => r with { ExpandWidth = o.Value != 0 },
+                GuiLayoutRule.Width => r with { Width = o.Value, ExpandWidth = false },
+                GuiLayoutRule.Height => r with { Height = o.Value, ExpandHeight = false },
+                GuiLayoutRule.MinWidth => r with { MinWidth = o.Value },
+                GuiLayoutRule.MaxWidth => r with { MaxWidth = o.Value },
+                GuiLayoutRule.MinHeight => r with { MinHeight = o.Value },
+                GuiLayoutRule.MaxHeight => r with { MaxHeight = o.Value },
+                GuiLayoutRule.ExpandWidth => r with { ExpandWidth = o.Value != 0 },
                 _ => r with { ExpandHeight = o.Value != 0 },
             };
         }

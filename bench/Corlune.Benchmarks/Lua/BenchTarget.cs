@@ -1,0 +1,13 @@
+namespace Corlune.Benchmarks.Lua;
+
+/// <summary>The C# side that both bindings call.</summary>
+public sealed class BenchTarget
+{
+    public double Value { get; set; }
+
+    public static double Add(double a, double b) => a + b;
+
+    public static int Length(string s) => s.Length;
+
+    public double Scale(double a, double b) => a * b;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using KelmEngine;
+using KelmEngine.Audio;
+using KelmEngine.Content;
+using KelmEngine.Drawing;
+using KelmEngine.Widgets;
+using KelmLua.Binding;
+using KelmUI;
+using VeylaSDK;
+using VeylaSDK.Platform;
+
+namespace Corlune;
+
+/// <summary>
+/// The host classes the scripts reach, under their default Lua names (namespaces as nested tables:
+/// "Corlune.Util", "KelmEngine.SceneObject", "System.Numerics.Vector3").
+/// </summary>
+internal static class LuaBindings
+{
+    public static readonly BoundType[] Types =
+    [
+        typeof(AppConst),
+        typeof(Base),
+        typeof(Manager),
+        typeof(View),
+        typeof(LuaBehaviour),
+        typeof(LuaHelper),
+        typeof(LuaManager),
+        typeof(SoundManager),
+        typeof(ThreadManager),
+        typeof(TimerManager),
+        typeof(Util),
+        typeof(SortSprite),
+        typeof(CoverSortManager),
+        typeof(ByteBuffer),
+        typeof(NetworkManager),
+        typeof(ConsolePrint),
+        typeof(DrenvaleSDK),
+        typeof(VeylaEntity),
+        typeof(VeylaParam),
+        typeof(VeylaSDK.VeylaSDK),
+        typeof(VeylaSDKApi<VeylaSDKClient>),
+        typeof(PlatformInfo),
+        typeof(DeviceInfo),
+        typeof(OauthInfo),
+        typeof(Component),
+        typeof(SceneObject),
+        typeof(Transform),
+        typeof(Time),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Quaternion),
+        typeof(Color),
+        typeof(Camera),
+        typeof(Button),
+        typeof(AudioClip),
+        typeof(AudioSource),
+        typeof(AssetBundle),
+        typeof(TextAsset),
+        typeof(UIConfig),
+        typeof(UIPackage),
+        typeof(UIRoot),
+        typeof(UIObject),
+        typeof(UIComponent),
+        typeof(UIButton),
+        typeof(UITextField),
+        typeof(UIRichText),
+        typeof(UIProgressBar),
+        typeof(UIGroup),
+        typeof(UILoader),
+        typeof(UIImage),
+    ];
+}

@@ -1,0 +1,158 @@
+using KelmEngine;
+using KelmLua;
+using KelmLua.Binding;
+using KelmLua.Driver;
+using KelmUI;
+
+namespace Corlune;
+
+/// <summary>
+/// Owns the interpreter: the update screen's short-lived one, then the game's, which runs "Main.lua" and is
+/// called by dotted function name. Main thread only.
+/// </summary>
+public class LuaManager : Manager
+{
+    private const string UpdateConfigBundle = "lua/lua_app_config.kelm3d";
+    private const string UpdateViewBundle = "lua/lua_app_view_update.kelm3d";
+
+    public LuaState? lua;
+    public LuaLoader? loader;
+
+    /// <summary>The per-frame driver of the game's interpreter, once it started.</summary>
+    public LuaLooper? loop;
+
+    /// <summary>Runs the update screen's script and calls its GetTips with the update screen's UI, then
+    /// disposes the interpreter, whatever happened.</summary>
+    public void InitUpdate(UIComponent? updateUi = null)
+    {
+        var (state, scripts) = Running();
+        try
+        {
+            LuaSearchPaths.Add(scripts);
+            state.Start(withPrelude: false);
+            if (File.Exists(Util.DataPath + UpdateViewBundle) && File.Exists(Util.DataPath + UpdateConfigBundle))
+            {
+                RunUpdateScript(state, scripts, updateUi);
+            }
+        }
+        finally
+        {
+            state.Dispose();
+            scripts.Dispose();
+        }
+    }
+
+    /// <summary>Creates and starts the game's interpreter: the base script bundles, "Main.lua", Main(), the
+    /// further bundles of GetLuaPath(), then the per-frame driver on the manager host.</summary>
+    public void InitStart()
+    {
+        Close();
+        loader = new LuaLoader();
+        lua = NewState(loader);
+        LuaSearchPaths.Add(loader);
+        if (loader.beZip)
+        {
+            foreach (var bundle in LuaBaseBundles.Names)
+            {
+                loader.AddBundle(bundle);
+            }
+        }
+
+        lua.Start();
+        lua.DoFile("Main.lua");
+        lua.CallFunction("Main");
+        if (loader.beZip)
+        {
+            AddScriptBundles(lua, loader);
+        }
+
+        loop = GameObject.AddComponent<LuaLooper>();
+        loop.State = lua;
+    }
+
+    /// <summary>Runs one script file, found through the loader, in the running interpreter.</summary>
+    public object?[] DoFile(string filename) => Running().State.DoFile(filename);
+
+    /// <summary>
+    /// Calls the function at a dotted name ("Game.OnInitOK"); null when there is no such function. A script
+    /// error is raised as a <see cref="LuaException"/>.
+    /// </summary>
+    public object?[]? CallFunction(string funcName, params object?[] args) => Running().State.CallFunction(funcName, args);
+
+    public void LuaGC() => Running().State.Collect();
+
+    public void Close()
+    {
+        if (loop is not null)
+        {
+            SceneObject.Destroy(loop);
+        }
+
+        lua?.Dispose();
+        loader?.Dispose();
+        loop = null;
+        lua = null;
+        loader = null;
+    }
+
+    protected override void Awake()
+    {
+        loader = new LuaLoader();
+        lua = NewState(loader);
+    }
+
+    private static LuaState NewState(LuaLoader loader)
+    {
+        var state = new LuaState(loader);
+        LuaBinder.Register(state, LuaBindings.Types);
+        // The binding leaves out every member named GetType (object's own); the helper's lookup is set by hand.
+        state["Corlune.LuaHelper.GetType"] = (Func<string, Type?>)LuaHelper.GetType;
+        return state;
+    }
+
+    private static void RunUpdateScript(LuaState state, LuaLoader scripts, UIComponent? updateUi)
+    {
+        scripts.AddBundle(UpdateConfigBundle);
+        scripts.AddBundle(UpdateViewBundle);
+        Log.Info("启动update");
+        try
+        {
+            state.DoFile("app/view/update/update.lua");
+        }
+        catch (LuaException e)
+        {
+            // The update flow goes on without the screen's script.
+            Log.Warning(e);
+        }
+
+        if (!scripts.beZip)
+        {
+            return;
+        }
+
+        Log.Info("执行update方法");
+        state.CallFunction("GetTips", updateUi);
+        scripts.UnloadBundle(LuaLoader.KeyOf(UpdateConfigBundle));
+    }
+
+    private static void AddScriptBundles(LuaState state, LuaLoader scripts)
+    {
+        if (state.CallFunction("GetLuaPath") is not [LuaTable names, ..])
+        {
+            return;
+        }
+
+        using (names)
+        {
+            foreach (var name in names.ToArray())
+            {
+                scripts.AddBundle(Convert.ToString(name, System.Globalization.CultureInfo.InvariantCulture) ?? "");
+            }
+        }
+    }
+
+    private (LuaState State, LuaLoader Loader) Running() =>
+        lua is { IsDisposed: false } state && loader is not null
+            ? (state, loader)
+            : throw new InvalidOperationException("the Lua interpreter is not running");
+}

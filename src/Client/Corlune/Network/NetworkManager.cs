@@ -1,0 +1,107 @@
+using KelmEngine;
+using KelmLua;
+
+namespace Corlune;
+
+/// <summary>
+/// Owns the game-server client and relays its events: completion threads queue them, and each frame the main
+/// thread sends every queued event as "DispatchMessage". The scripts connect, send and close through it.
+/// </summary>
+public class NetworkManager : Manager, ISocketEventHandler
+{
+    private static readonly SocketEventQueue mEvents = new();
+
+    private SocketClient? socket;
+
+    private SocketClient SocketClient
+    {
+        get
+        {
+            if (socket is null)
+            {
+                Log.Info("重新开启socket");
+                socket = new SocketClient(mEvents, () => (AppConst.SocketAddress, AppConst.SocketPort));
+            }
+
+            return socket;
+        }
+    }
+
+    public static void AddEvent(int id, ByteBuffer data) => mEvents.Add(id, data);
+
+    public void OnInit() => CallMethod("Start");
+
+    public void Unload() => CallMethod("Unload");
+
+    public void reconnectCallback() => CallMethod("reconnect");
+
+    /// <summary>Calls the function of the script module "Network"; null when there is no Lua host.</summary>
+    public object?[]? CallMethod(string func, params object?[] args) => Util.CallMethod("Network", func, args);
+
+    public void SendConnect()
+    {
+        Log.Info("重新连接服务器");
+        SocketClient.SendConnect();
+    }
+
+    /// <summary>Sends the message when connected; otherwise tells the scripts, drops the client and asks them to reconnect.</summary>
+    public void SendMessage(ByteBuffer buffer)
+    {
+        var connection = SocketClient.client;
+        if (connection is { Connected: true })
+        {
+            try
+            {
+                SocketClient.SendMessage(buffer);
+                return;
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException or ObjectDisposedException)
+            {
+                Log.Exception(e);
+            }
+        }
+        else if (connection is not null)
+        {
+            Log.Info("没有连接了所以直接断开了");
+        }
+
+        CallMethod("CloseConnectMsg");
+        closeConnect();
+        reconnectCallback();
+    }
+
+    /// <summary>Closes and drops the client; the next use makes a fresh one with its own attempt budget.</summary>
+    public void closeConnect()
+    {
+        socket?.Close();
+        socket = null;
+    }
+
+    void ISocketEventHandler.OnSocketEvent(SocketEvent socketEvent) =>
+        Relay(() => facade.SendMessageCommand(NotiConst.DISPATCH_MESSAGE, socketEvent));
+
+    void ISocketEventHandler.OnCloseNotice(CloseNotice notice) => Relay(() => CallMethod(notice.ToString()));
+
+    protected override void Awake() => _ = SocketClient;
+
+    protected override void Update() => mEvents.Drain(this);
+
+    protected override void OnDestroy()
+    {
+        SocketClient.Close();
+        Log.Info("~NetworkManager was destroy");
+    }
+
+    // A script error is logged and the drain goes on with the next event.
+    private static void Relay(Action deliver)
+    {
+        try
+        {
+            deliver();
+        }
+        catch (LuaException e)
+        {
+            Log.Error(e.Message + "\n" + e.LuaTraceback);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using System.Text;
+using Rl = Raylib_cs;
+
+namespace KelmEngine.Raylib;
+
+/// <summary>Feeds what the window saw since the last frame into the engine's input state.</summary>
+internal static class InputPoller
+{
+    private static readonly StringBuilder Typed = new();
+
+    public static void Poll(InputState state)
+    {
+        foreach (var (native, key) in KeyMap.Keys)
+        {
+            if (Rl.Raylib.IsKeyPressed(native))
+            {
+                state.Press(key);
+            }
+            if (Rl.Raylib.IsKeyReleased(native))
+            {
+                state.Release(key);
+            }
+        }
+
+        var mouse = Rl.Raylib.GetMousePosition();
+        // The engine counts mouse rows from the bottom, the window from the top.
+        state.SetMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));
+        for (var button = 0; button < 3; button++)
+        {
+            if (Rl.Raylib.IsMouseButtonPressed((Rl.MouseButton)button))
+            {
+                state.PressMouse(button);
+            }
+            if (Rl.Raylib.IsMouseButtonReleased((Rl.MouseButton)button))
+            {
+                state.ReleaseMouse(button);
+            }
+        }
+        var wheel = Rl.Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            state.Scroll(wheel);
+        }
+
+        Typed.Clear();
+        for (var c = Rl.Raylib.GetCharPressed(); c != 0; c = Rl.Raylib.GetCharPressed())
+        {
+            Typed.Append(char.ConvertFromUtf32(c));
+        }
+        // Held backspace repeats as typed text, as text fields expect.
+        if (Rl.Raylib.IsKeyPressedRepeat(Rl.KeyboardKey.Backspace))
+        {
+            Typed.Append('\b');
+        }
+        if (Typed.Length > 0)
+        {
+            state.Type(Typed.ToString());
+        }
+    }
+}

@@ -1,0 +1,122 @@
+namespace KelmEngine;
+
+public static partial class Engine
+{
+    /// <summary>Calls OnGUI on every enabled component that has it; the presenter calls this while drawing.</summary>
+    public static void RunGuiPass()
+    {
+        var items = _guis.Snapshot();
+        for (var i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c.Ticking)
+            {
+                try
+                {
+                    c.RunGui();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+    }
+
+    private static void RunStarts()
+    {
+        if (_pendingStarts.Count == 0)
+        {
+            return;
+        }
+
+        // Starts may add components; those are started on the next frame, before their first Update.
+        var pending = _pendingStarts.ToArray();
+        _pendingStarts.Clear();
+        foreach (var component in pending)
+        {
+            if (!component.IsDestroyed && component.IsActiveAndEnabled)
+            {
+                component.RunStart();
+            }
+            else if (!component.IsDestroyed)
+            {
+                _pendingStarts.Add(component);
+            }
+        }
+    }
+
+    private static void RunUpdates()
+    {
+        var items = _updates.Snapshot();
+        var i = 0;
+        while (i < items.Length)
+        {
+            try
+            {
+                for (; i < items.Length; i++)
+                {
+                    var c = items[i];
+                    if (c.Ticking)
+                    {
+                        c.RunUpdate();
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                i++;
+            }
+        }
+    }
+
+    private static void RunLateUpdates()
+    {
+        var items = _lateUpdates.Snapshot();
+        var i = 0;
+        while (i < items.Length)
+        {
+            try
+            {
+                for (; i < items.Length; i++)
+                {
+                    var c = items[i];
+                    if (c.Ticking)
+                    {
+                        c.RunLateUpdate();
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                i++;
+            }
+        }
+    }
+
+    private static void RaiseContactStep()
+    {
+        try
+        {
+            ContactStep?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private static void Present()
+    {
+        try
+        {
+            Presenter?.Present();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}

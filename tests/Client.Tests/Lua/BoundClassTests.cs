@@ -1,0 +1,41 @@
+using Corlune;
+
+namespace Client.Tests.Lua;
+
+public sealed class BoundClassTests : HostTest
+{
+    private readonly LuaManager _luaMgr;
+
+    public BoundClassTests()
+    {
+        ScriptContent.Build(("Main.lua", "function Main() end"));
+        _luaMgr = AddLuaManager();
+        AppFacade.Instance.AddManager<SoundManager>(ManagerName.Sound);
+        AppFacade.Instance.AddManager<NetworkManager>(ManagerName.Network);
+        _luaMgr.InitStart();
+    }
+
+    [Theory]
+    [InlineData("Corlune.AppConst.AppName .. Corlune.AppConst.ExtName", "Corlune.kelm3d")]
+    [InlineData("tostring(Corlune.AppConst.LuaBundleMode)", "true")]
+    [InlineData("Corlune.Util.md5('corlune')", "7a11666cc265f89268ad9fd4a88901a0")]
+    [InlineData("Corlune.LuaHelper.GetType('Corlune.LuaBehaviour') ~= nil and Corlune.LuaHelper.GetType('Corlune.Nothing') == nil", true)]
+    [InlineData("Corlune.LuaHelper.GetSoundManager():CanPlayBackSound()", true)]
+    [InlineData("Corlune.LuaHelper.GetNetManager().Name", "GameManager")]
+    [InlineData("type(Corlune.LuaManager) .. type(Corlune.ThreadManager) .. type(Corlune.TimerManager)", "tabletabletable")]
+    [InlineData("type(Corlune.Base) .. type(Corlune.Manager) .. type(Corlune.View) .. type(Corlune.LuaBehaviour)", "tabletabletabletable")]
+    [InlineData("type(Corlune.CoverSortManager) .. type(Corlune.SortSprite)", "tabletable")]
+    [InlineData("Corlune.ConsolePrint.m_UDPServerPort", "10000")]
+    [InlineData("Corlune.DrenvaleSDK.UrlEncode('abc') .. Corlune.DrenvaleSDK.uid .. tostring(Corlune.DrenvaleSDK.isInit)", "%61%62%63用户Idfalse")]
+    [InlineData("(function() local b = Corlune.ByteBuffer.New(); b:WriteInt(7); return Corlune.ByteBuffer.New(b:ToBytes()):ReadInt() end)()", 7.0)]
+    [InlineData("type(Corlune.NetworkManager.AddEvent)", "function")]
+    [InlineData("VeylaSDK.VeylaParam.New('{\"a\":\"1\"}'):get('a')", "1")]
+    [InlineData("VeylaSDK.Platform.PlatformInfo.New(VeylaSDK.VeylaSDKApi_VeylaSDK_VeylaSDKClient.invoke('getPlatformInfo')).veylaptag", "demo")]
+    [InlineData("VeylaSDK.VeylaSDK.VERSION_VEYLASDK", "3.1.7.5")]
+    [InlineData("type(VeylaSDK.VeylaEntity) .. type(VeylaSDK.Platform.DeviceInfo) .. type(VeylaSDK.Platform.OauthInfo)", "tabletabletable")]
+    [InlineData("KelmEngine.SceneObject.Find('GameManager').Transform.ChildCount", 0.0)]
+    [InlineData("System.Numerics.Vector3.New(1, 2, 3).Y", 2.0)]
+    [InlineData("KelmUI.UIRoot.Instance.Name", "UIRoot")]
+    public void Bound_classes_are_reachable_under_their_names(string expression, object expected) =>
+        Assert.Equal(expected, _luaMgr.lua!.DoString("return " + expression)[0]);
+}

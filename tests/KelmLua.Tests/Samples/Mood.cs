@@ -1,0 +1,7 @@
+namespace Samples;
+
+public enum Mood
+{
+    Calm = 1,
+    Angry = 5,
+}
