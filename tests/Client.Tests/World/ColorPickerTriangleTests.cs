@@ -2,14 +2,13 @@ using System.Numerics;
 using Corlune;
 using KelmEngine;
 using KelmEngine.Drawing;
-using KelmEngine.Meshes;
 
 namespace Client.Tests.World;
 
 public class ColorPickerTriangleTests
 {
     private readonly ColorPickerTriangle _picker;
-    private readonly Mesh _mesh = new("triangle") { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ] };
+    private readonly Mesh _mesh = new() { Name = "triangle", Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ] };
     private readonly SceneObject _marker = new("marker");
 
     public ColorPickerTriangleTests()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using KelmEngine;
 using KelmEngine.Drawing;
-using KelmEngine.Meshes;
 
 namespace Corlune;
 
