@@ -7,7 +7,7 @@ namespace KelmEngine.Physics;
 /// against every other, and every 3D solid against every other; starts, continuations and ends of contacts go to
 /// the receivers on both objects. Shapes on the same object never touch each other.
 /// </summary>
-public static class Physics
+public static partial class Physics
 {
     private static readonly ContactTracker<Collider2D> Contacts2D = new(c => c.ContactId, Overlap2D, Report2D);
     private static readonly ContactTracker<Collider> Contacts3D = new(c => c.ContactId, Overlap3D, Report3D);
