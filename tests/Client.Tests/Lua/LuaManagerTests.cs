@@ -42,7 +42,7 @@ public sealed class LuaManagerTests : HostTest
         luaMgr.Close();
         KelmEngine.Engine.Step(0.01f);
 
-        Assert.True(luaMgr.loop is null && Host.GetComponent<KelmLua.Driver.LuaLooper>() is null);
+        Assert.True(luaMgr.loop is null && Host!.GetComponent<KelmLua.Driver.LuaLooper>() is null);
     }
 
     [Fact]
