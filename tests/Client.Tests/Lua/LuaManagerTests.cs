@@ -95,6 +95,24 @@ public sealed class LuaManagerTests : HostTest
     }
 
     [Fact]
+    public void In_file_mode_InitUpdate_runs_the_plain_update_script_but_never_asks_for_tips()
+    {
+        AppConst.LuaBundleMode = false;
+        ScriptContent.Build(("app/config/Config.lua", "return 1"), ("app/view/update/update.lua", "return 1"));
+        ScriptContent.Write(("app/view/update/update.lua", """
+            Corlune.Util.LogInfo("plain update ran")
+            function GetTips() Corlune.Util.LogInfo("tips asked") end
+            """));
+        var luaMgr = AddLuaManager();
+
+        luaMgr.InitUpdate(null);
+
+        Assert.True(Logged("plain update ran"));
+        Assert.False(Logged("tips asked"));
+        Assert.True(luaMgr.lua!.IsDisposed);
+    }
+
+    [Fact]
     public void CallFunction_answers_null_for_a_missing_function_and_raises_a_script_error()
     {
         ScriptContent.Build(("Main.lua", """
