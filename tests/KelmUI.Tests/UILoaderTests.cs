@@ -11,7 +11,7 @@ public class UILoaderTests
     public void TheRegisteredClassIsTheClassOfEveryLoaderAndItsHookLoadsExternalContent()
     {
         UIObjectFactory.SetLoaderClass(typeof(TestLoader));
-        UIConfig.Emojies = new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("texture://emoji/smile", 32, 32) };
+        UIConfig.EmojiSource = () => new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("texture://emoji/smile", 32, 32) };
         UIPackage.AddPackageFromDescription("""
             { "name": "p", "components": [ { "name": "C", "children": [
               { "name": "icon", "kind": "loader", "properties": { "url": "texture://icons/coin" } },

@@ -13,17 +13,22 @@ internal static class UIState
 
     public static NullCanvas Reset(int screenWidth = 750, int screenHeight = 1334)
     {
+        var canvas = new NullCanvas(screenWidth, screenHeight);
+        Reset(canvas);
+        return canvas;
+    }
+
+    public static void Reset(ICanvas canvas)
+    {
         Engine.Reset();
         // Built-in resources stay cached across the engine's reset; tests change the data folder.
         Resources.UnloadUnusedAssets();
         UIPackage.RemoveAllPackages();
         UIObjectFactory.SetLoaderClass(null);
-        UIConfig.Emojies = null;
+        UIConfig.EmojiSource = () => null;
         UIConfig.DefaultFont = "";
         UIRoot.Instance.Dispose();
-        var canvas = new NullCanvas(screenWidth, screenHeight);
         Graphics.Canvas = canvas;
-        return canvas;
     }
 
     /// <summary>The children of the update component with their kinds, as the update screen looks them up.</summary>
@@ -45,7 +50,7 @@ internal static class UIState
     }
 
     /// <summary>The update package from its description file, with plain textures of the named sizes.</summary>
-    public static UIPackage AddUpdatePackage() => UIPackage.AddPackageFromDescription(
+    public static UIPackage AddUpdatePackage(params Texture2D[] textures) => UIPackage.AddPackageFromDescription(
         UpdateDescription,
-        [new Texture2D("bg", 4, 4), new Texture2D("logo", 8, 4)]);
+        textures.Length > 0 ? textures : [new Texture2D("bg", 4, 4), new Texture2D("logo", 8, 4)]);
 }

@@ -10,6 +10,7 @@ public class Base : Component
     private TimerManager? _timerMgr;
     private ThreadManager? _threadMgr;
     private ObjectPoolManager? _objectPoolMgr;
+    private ResourceManager? _resMgr;
 
     protected AppFacade facade => _facade ??= AppFacade.Instance;
 
@@ -20,6 +21,8 @@ public class Base : Component
     protected ThreadManager? ThreadManager => Cached(ref _threadMgr, ManagerName.Thread);
 
     protected ObjectPoolManager? ObjPoolManager => Cached(ref _objectPoolMgr, ManagerName.ObjectPool);
+
+    protected ResourceManager? ResManager => Cached(ref _resMgr, ManagerName.Resource);
 
     protected void RegisterMessage(IView view, IList<string>? messages)
     {

@@ -4,7 +4,7 @@ using KelmEngine.Drawing;
 namespace KelmUI;
 
 /// <summary>
-/// Text with [color=#RRGGBB]...[/color] spans and emoji: code points found in <see cref="UIConfig.Emojies"/>
+/// Text with [color=#RRGGBB]...[/color] spans and emoji: code points found in <see cref="UIConfig.EmojiSource"/>
 /// when the text is set are shown as images, loaded by loaders of the registered loader class.
 /// </summary>
 public class UIRichText : UITextField
@@ -19,7 +19,7 @@ public class UIRichText : UITextField
         set
         {
             base.Text = value;
-            Runs = RichTextParser.Parse(base.Text, UIConfig.Emojies);
+            Runs = RichTextParser.Parse(base.Text, UIConfig.EmojiSource());
         }
     }
 

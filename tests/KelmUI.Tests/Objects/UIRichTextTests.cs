@@ -10,7 +10,7 @@ public class UIRichTextTests
     {
         var canvas = UIState.Reset(1500, 2668);
         UIRoot.Instance.SetContentScale(750, 1334);
-        UIConfig.Emojies = new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("ui://none/smile", 32, 32) };
+        UIConfig.EmojiSource = () => new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("ui://none/smile", 32, 32) };
         var text = new UIRichText { FontSize = 20 };
         text.SetXY(10, 10);
         text.SetSize(300, 100);
@@ -28,12 +28,14 @@ public class UIRichTextTests
     }
 
     [Fact]
-    public void TheEmojiTableIsConsultedWhenTheTextIsSet()
+    public void TheEmojiTableIsAskedForWhenTheTextIsSet()
     {
         UIState.Reset();
+        var table = new Dictionary<uint, UIEmoji>();
+        UIConfig.EmojiSource = () => table;
         var text = new UIRichText { Text = "\U0001F600" };
 
-        UIConfig.Emojies = new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("u", 32, 32) };
+        table = new Dictionary<uint, UIEmoji> { [0x1F600] = new UIEmoji("u", 32, 32) };
         Assert.Null(text.Runs[0].Emoji);
         text.Text = "\U0001F600";
 

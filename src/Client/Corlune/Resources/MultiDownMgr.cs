@@ -1,0 +1,84 @@
+using KelmEngine;
+using KelmEngine.Web;
+
+namespace Corlune;
+
+/// <summary>
+/// Runs any number of GET downloads to files at once on the HTTP client's own threads, and reports each
+/// result on the main thread in request order, at most one frame after it ended.
+/// </summary>
+public class MultiDownMgr : Component
+{
+    public const int BufferSize = 1024;
+
+    private static MultiDownMgr? _instance;
+
+    private readonly CancellationTokenSource _stop = new();
+
+    public int timeout = SharedHttpClient.DefaultTimeoutMs;
+    public bool keepAlive = true;
+
+    /// <summary>The transfers not yet reported, in request order.</summary>
+    public List<MultiDownObj> objList { get; } = [];
+
+    /// <summary>The live manager, made on a new "MultiDownloader" object when there is none.</summary>
+    public static MultiDownMgr Instance =>
+        _instance is { IsDestroyed: false } live ? live : new SceneObject("MultiDownloader").AddComponent<MultiDownMgr>();
+
+    /// <summary>The HTTP client's process-wide limit of connections per host.</summary>
+    public static int connectLimit
+    {
+        set => SharedHttpClient.ConnectionLimit = value;
+    }
+
+    /// <summary>Starts a download of <paramref name="url"/> into the file <paramref name="path"/>.</summary>
+    public void Request(string url, string path, Action<string, int>? fn)
+    {
+        var obj = new MultiDownObj(url, path, fn);
+        objList.Add(obj);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Log.Info("中断下载");
+            obj.Finish((int)EMDErr.CreateRequest, "not an HTTP address: " + url);
+            return;
+        }
+
+        _ = Task.Run(() => MultiDownTransfer.RunAsync(obj, timeout, keepAlive, _stop.Token));
+    }
+
+    /// <summary>Forgets the transfers of <paramref name="url"/>; they run on and are never reported.</summary>
+    public void StopDown(string url) => objList.RemoveAll(o => o.url == url);
+
+    public void StopAll() => objList.Clear();
+
+    protected override void Awake()
+    {
+        _instance = this;
+        connectLimit = SharedHttpClient.DefaultConnectionLimit;
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < objList.Count;)
+        {
+            var obj = objList[i];
+            if (!obj.isDone)
+            {
+                i++;
+                continue;
+            }
+
+            objList.RemoveAt(i);
+            obj.callback?.Invoke(obj.url, obj.code);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _stop.Cancel();
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Corlune;
+
+/// <summary>One transfer of <see cref="MultiDownMgr"/>. Its result is final once <see cref="isDone"/> reads true.</summary>
+public sealed class MultiDownObj(string url, string path, Action<string, int>? callback)
+{
+    private volatile bool _isDone;
+
+    public string url { get; } = url;
+
+    /// <summary>The target file; the error text after a failure with a negative code.</summary>
+    public string path { get; internal set; } = path;
+
+    public Action<string, int>? callback { get; } = callback;
+
+    /// <summary>200, another HTTP status, or an <see cref="EMDErr"/> value.</summary>
+    public int code { get; internal set; }
+
+    /// <summary>Written last by the transfer, read first by the main thread (release/acquire).</summary>
+    public bool isDone => _isDone;
+
+    internal HttpResponseMessage? httpRsp { get; set; }
+
+    internal Stream? rspStream { get; set; }
+
+    internal FileStream? fs { get; set; }
+
+    internal byte[]? buffer { get; set; }
+
+    internal void Finish(int resultCode, string? error = null)
+    {
+        Close();
+        code = resultCode;
+        if (error is not null)
+        {
+            path = error;
+        }
+
+        _isDone = true;
+    }
+
+    /// <summary>Closes the file, the body and the response, and drops the buffer.</summary>
+    internal void Close()
+    {
+        fs?.Dispose();
+        fs = null;
+        rspStream?.Dispose();
+        rspStream = null;
+        httpRsp?.Dispose();
+        httpRsp = null;
+        buffer = null;
+    }
+}

@@ -1,0 +1,59 @@
+using Corlune;
+using KelmEngine;
+using KelmEngine.Content;
+
+namespace Client.Tests.HotUpdate;
+
+public sealed class UpdateUiBundleTests : IDisposable
+{
+    private const string Description = """{ "bundles": [{ "name": "update_ui_asset.kelm3d", "assets": ["ui/note.txt"] }] }""";
+
+    private readonly TestContent _content = new();
+    private readonly string _engineData = Directory.CreateTempSubdirectory("corlune-engine-").FullName;
+    private readonly ResourceManager _manager;
+
+    public UpdateUiBundleTests()
+    {
+        TestWorld.Reset();
+        Application.Configure(dataPath: _engineData);
+        _content.Text("ui/note.txt", "packaged").Build(Description, Application.StreamingAssetsPath);
+        _manager = new SceneObject("GameManager").AddComponent<ResourceManager>();
+    }
+
+    public void Dispose()
+    {
+        AppConst.LuaBundleMode = true;
+        _content.Dispose();
+        Directory.Delete(_engineData, recursive: true);
+    }
+
+    [Fact]
+    public void In_bundle_mode_the_packaged_bundle_is_copied_once_and_handed_over_a_frame_later()
+    {
+        AssetBundle? received = null;
+
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+        Assert.Null(received);
+        Assert.True(TestWorld.StepUntil(() => received is not null));
+        _content.Text("ui/note.txt", "newer package").Build(Description, Application.StreamingAssetsPath);
+        _manager.UnLoadAssetBundle("update_ui_asset");
+        received = null;
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+        Assert.True(TestWorld.StepUntil(() => received is not null));
+
+        Assert.Equal("packaged", received!.LoadAsset<TextAsset>("note.txt")!.Text);
+        Assert.Throws<ArgumentException>(() => _manager.LoadUIAssetBundle("update_ui_asset"));
+    }
+
+    [Fact]
+    public void Outside_bundle_mode_the_data_folder_copy_is_handed_over_at_once()
+    {
+        AppConst.LuaBundleMode = false;
+        _content.Text("ui/note.txt", "in the data folder").Build(Description, Util.DataPath);
+        AssetBundle? received = null;
+
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+
+        Assert.Equal("in the data folder", received!.LoadAsset<TextAsset>("note.txt")!.Text);
+    }
+}

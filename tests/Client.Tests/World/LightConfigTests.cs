@@ -1,0 +1,184 @@
+using System.Numerics;
+using Corlune;
+using KelmEngine;
+using KelmEngine.Drawing;
+
+namespace Client.Tests.World;
+
+public class LightConfigTests
+{
+    private readonly string _folder;
+    private readonly DayNightCycleController _controller;
+    private readonly Transform _container;
+
+    public LightConfigTests()
+    {
+        TestWorld.Reset();
+        SortingLayer.ResetLayers();
+        var data = Directory.CreateTempSubdirectory("corlune-lights-").FullName;
+        Application.Configure(dataPath: data);
+        _folder = data + "/Corlune/Editor/Resources/LightConfig";
+        _controller = new SceneObject("cycle").AddComponent<DayNightCycleController>();
+        _container = new SceneObject("bgContainer").Transform;
+    }
+
+    [Fact]
+    public void A_scene_with_only_the_global_light_saves_it_compactly_and_rebuilds_no_lights()
+    {
+        var global = GlobalLight();
+        global.Color = new Color(0.8f, 0.5f, 0.25f);
+        global.Intensity = 2;
+        var setter = global.GameObject.AddComponent<LightColorSetter>();
+        setter.gradient = new Gradient { ColorKeys = [new(new Color(1, 0, 0), 0), new(new Color(0, 0, 1, 0.5f), 1)] };
+        setter.changeIntensity = true;
+        setter.endIntensity = 0.1f;
+        _controller.ConfigName = "scene1";
+
+        _controller.SaveAllConfig();
+        new DayNightCycleController.lightConfig { name = "scene1" }.loadLight();
+
+        Assert.Equal(
+            "{\"global\":{\"color\":{\"r\":0.800000011920929,\"g\":0.5,\"b\":0.25},\"intensity\":2.0,"
+            + "\"colorKey\":[{\"r\":1.0,\"g\":0.0,\"b\":0.0,\"a\":1.0,\"time\":0.0},{\"r\":0.0,\"g\":0.0,\"b\":1.0,\"a\":0.5,\"time\":1.0}],"
+            + "\"startIntensity\":1.0,\"endIntensity\":0.10000000149011612}}",
+            File.ReadAllText(_folder + "/scene1"));
+        Assert.Equal([global], Light2D.ActiveLights);
+        var rebuilt = global.GameObject.GetComponent<LightColorSetter>()!;
+        Assert.NotSame(setter, rebuilt);
+        Assert.Equal((true, 1f, 0.1f), (rebuilt.changeIntensity, rebuilt.startIntensity, rebuilt.endIntensity));
+        Assert.Equal(new Color(0, 0, 1), global.Color);
+        Assert.Equal([1, 0], global.TargetSortingLayers);
+    }
+
+    [Fact]
+    public void Point_and_sprite_lights_survive_a_round_trip_and_other_kinds_are_dropped()
+    {
+        GlobalLight();
+        var lamp = Light("灯笼_1", LightType.Point);
+        lamp.Transform.LocalPosition = new Vector3(3, -2, 0.5f);
+        lamp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        lamp.Color = new Color(0.2f, 0.4f, 0.6f, 0.3f);
+        lamp.Intensity = 1.5f;
+        lamp.PointLightInnerRadius = 1;
+        lamp.PointLightOuterRadius = 4;
+        lamp.PointLightInnerAngle = 30;
+        lamp.PointLightOuterAngle = 90;
+        lamp.FalloffIntensity = 0.7f;
+        lamp.TargetSortingLayers = [0];
+        var slash = lamp.GameObject.AddComponent<PointLightSlash>();
+        (slash.orginRadius, slash.innerRadius, slash.speed) = (4, 14, 3);
+        Light("shape", LightType.Freeform);
+        _controller.ConfigName = "night";
+
+        _controller.SaveAllConfig();
+        new DayNightCycleController.lightConfig { name = "night" }.loadLight();
+
+        var rebuilt = _container.GameObject.GetComponentsInChildren<Light2D>().Single();
+        Assert.Equal("灯笼_1", rebuilt.GameObject.Name);
+        Assert.Contains("\"name\":\"灯笼_1\"", File.ReadAllText(_folder + "/night"));
+        Assert.Equal(new Vector3(3, -2, 0.5f), rebuilt.Transform.LocalPosition);
+        Assert.True(Quaternion.Dot(lamp.Transform.Rotation, rebuilt.Transform.Rotation) > 0.99999f);
+        Assert.Equal((LightType.Point, new Color(0.2f, 0.4f, 0.6f, 1), 1.5f, 0.7f),
+            (rebuilt.LightType, rebuilt.Color, rebuilt.Intensity, rebuilt.FalloffIntensity));
+        Assert.Equal((1f, 4f, 30f, 90f),
+            (rebuilt.PointLightInnerRadius, rebuilt.PointLightOuterRadius, rebuilt.PointLightInnerAngle, rebuilt.PointLightOuterAngle));
+        Assert.Equal([0], rebuilt.TargetSortingLayers);
+        var effect = rebuilt.GameObject.GetComponent<PointLightSlash>()!;
+        Assert.Equal((4f, 14f, 3f), (effect.orginRadius, effect.innerRadius, effect.speed));
+    }
+
+    [Fact]
+    public void A_light_on_every_layer_saves_no_layers_and_comes_back_on_the_two_project_layers()
+    {
+        SortingLayer.Add("ui");
+        Light("lamp", LightType.Point);
+        _controller.ConfigName = "all";
+
+        _controller.SaveAllConfig();
+        new DayNightCycleController.lightConfig { name = "all" }.loadLight();
+
+        Assert.DoesNotContain("sortingLayers", File.ReadAllText(_folder + "/all"));
+        Assert.Equal([1, 0], _container.GameObject.GetComponentsInChildren<Light2D>().Single().TargetSortingLayers);
+    }
+
+    [Fact]
+    public void Each_day_save_appends_another_day_mark()
+    {
+        _controller.ConfigName = "scene3";
+        _controller.day = true;
+
+        _controller.SaveAllConfig();
+        _controller.SaveAllConfig();
+
+        Assert.Equal(["scene3_day", "scene3_day_day"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal("{}", File.ReadAllText(_folder + "/scene3_day"));
+    }
+
+    [Fact]
+    public void LoadConfig_names_the_scene_after_its_background_and_lists_the_files_without_meta()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(_folder + "/scene7", "{}");
+        File.WriteAllText(_folder + "/scene7.meta", "");
+        var back = new SceneObject("scene7_bg_night");
+        back.Transform.SetParent(_container);
+        back.AddComponent<SpriteRenderer>();
+
+        _controller.LoadConfig();
+
+        Assert.Equal("scene7", _controller.ConfigName);
+        Assert.Equal(["scene7"], _controller.lights.Select(l => l.name));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("a", true)]
+    public void A_configuration_name_must_not_be_empty(string? name, bool valid)
+    {
+        Assert.Equal(valid, DayNightCycleController.ConfigNameNotNull(name, out var error));
+        Assert.Equal(valid ? null : "配置文件名字不能为空", error);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("a/b")]
+    [InlineData("..")]
+    public void A_name_that_is_a_path_is_refused(string name)
+    {
+        _controller.ConfigName = name;
+
+        Assert.Throws<ArgumentException>(_controller.SaveAllConfig);
+        Assert.Throws<ArgumentException>(new DayNightCycleController.lightConfig { name = name }.loadLight);
+    }
+
+    [Theory]
+    [InlineData("{\"lightList\":[{\"position\":{\"x\":1.0}}]}", "\"y\"")]
+    [InlineData("{\"global\":{\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0}}}", "\"intensity\"")]
+    public void A_missing_key_stops_the_rebuild_naming_it(string text, string key)
+    {
+        GlobalLight();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(_folder + "/bad", text);
+
+        var e = Assert.Throws<KeyNotFoundException>(new DayNightCycleController.lightConfig { name = "bad" }.loadLight);
+
+        Assert.Contains(key, e.Message);
+    }
+
+    private static Light2D GlobalLight()
+    {
+        var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
+        light.LightType = LightType.Global;
+        return light;
+    }
+
+    private Light2D Light(string name, LightType type)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(_container);
+        var light = obj.AddComponent<Light2D>();
+        light.LightType = type;
+        return light;
+    }
+}

@@ -1,0 +1,48 @@
+namespace VeylaSDK.Demo.Tests.Support;
+
+/// <summary>A first page that counts its exits and its set-ups.</summary>
+public sealed class ProbeHome : TestPage
+{
+    public int Exits { get; private set; }
+
+    public int Inits { get; private set; }
+
+    public TestLine? Line { get; private set; }
+
+    protected override void OnInitPage()
+    {
+        Inits++;
+        SetTitle("probe home");
+        Line = Add(new TestLine("name", "preset", "go"));
+        Line!.OnClick = _ => Goto<ProbeA>();
+    }
+
+    protected override void OnExitApp() => Exits++;
+}
+
+public sealed class ProbeA : TestPage
+{
+    public int Inits { get; private set; }
+
+    protected override void OnInitPage()
+    {
+        Inits++;
+        SetTitle("probe a");
+        Add(new TestButtons(["to b", "to a"]))!.OnClick = i =>
+        {
+            if (i == 0)
+            {
+                Goto<ProbeB>();
+            }
+            else
+            {
+                Goto<ProbeA>();
+            }
+        };
+    }
+}
+
+public sealed class ProbeB : TestPage
+{
+    protected override void OnInitPage() => SetTitle("probe b");
+}
