@@ -9,7 +9,7 @@ public sealed class DesktopStartUpTests() : StartUpTest(RuntimePlatform.LinuxPla
 {
     private static readonly string[] s_managerHost =
     [
-        "AudioSource", "AudioSource", "LuaManager", "SoundManager", "TimerManager", "NetworkManager", "ThreadManager",
+        "AudioSource", "AudioSource", "LuaManager", "SoundManager", "TimerManager", "NetworkManager", "ResourceManager", "ThreadManager",
         "ObjectPoolManager", "CoverSortManager", "DrenvaleSDK",
     ];
 
@@ -42,8 +42,10 @@ public sealed class DesktopStartUpTests() : StartUpTest(RuntimePlatform.LinuxPla
         Assert.Equal([stage], Camera.Main!.CameraStack);
         Assert.Equal(Screen.Height / 2, Camera.Main.OrthographicSize);
         Assert.Equal("Alibaba-PuHuiTi-Bold", UIConfig.DefaultFont);
-        // File mode takes the update screen's package from the built-in resources at once.
-        Assert.Equal(development, UIPackage.GetByName("updatePackage") is not null);
+        // File mode takes the update screen's package from the built-in resources, bundle mode from its bundle.
+        Assert.NotNull(UIPackage.GetByName("updatePackage"));
+        Assert.Equal(!development, AppFacade.Instance.GetManager<ResourceManager>(ManagerName.Resource)!.bundles.ContainsKey("update_ui_asset.kelm3d"));
+        Assert.Equal(typeof(BundleUILoader), UIObjectFactory.LoaderClass);
         Assert.True(line is null || Logged(line));
     }
 

@@ -10,15 +10,21 @@ namespace Client.Tests.StartUp;
 /// <summary>The client's first scene on one platform identity, with a data folder holding the update screen's built-in package.</summary>
 public abstract class StartUpTest : HostTest
 {
+    private const string Package = """{ "name": "updatePackage", "textures": [], "components": [ { "name": "Update", "width": 750, "height": 1334 } ] }""";
+
     private static readonly string s_scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
 
     protected StartUpTest(RuntimePlatform platform)
         : base(platform, withHost: false)
     {
         var data = Directory.CreateTempSubdirectory("corlune-data-").FullName;
-        Directory.CreateDirectory(Path.Combine(data, "Resources", "UpdateUI"));
-        File.WriteAllText(Path.Combine(data, "Resources", "UpdateUI", "update.uipackage.json"),
-            """{ "name": "updatePackage", "textures": [], "components": [ { "name": "Update", "width": 750, "height": 1334 } ] }""");
+        WriteFile(Path.Combine(data, "Resources", "UpdateUI", "update.uipackage.json"), Package);
+        var source = Directory.CreateTempSubdirectory("corlune-ui-src-").FullName;
+        WriteFile(Path.Combine(source, "ui", "update.uipackage.json"), Package);
+        WriteFile(Path.Combine(source, "build.json"), """{ "bundles": [ { "name": "update_ui_asset.kelm3d", "assets": ["ui/update.uipackage.json"] } ] }""");
+        // Packaged content: StreamingAssets, or Raw on the iOS identity.
+        ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "StreamingAssets"));
+        ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "Raw"));
         Application.Configure(dataPath: data);
         JavaBridge.Clear();
         NativeSdk.ResetFacade();
@@ -33,6 +39,12 @@ public abstract class StartUpTest : HostTest
     protected static bool StartedUp => AppFacade.Instance.GetManager<LuaManager>(ManagerName.Lua) is not null;
 
     protected static void LoadScene() => SceneFile.Load(s_scene);
+
+    private static void WriteFile(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
 
     public override void Dispose()
     {
