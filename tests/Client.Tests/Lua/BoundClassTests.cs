@@ -27,6 +27,7 @@ public sealed class BoundClassTests : HostTest
     [InlineData("type(Corlune.CoverSortManager) .. type(Corlune.SortSprite) .. type(Corlune.PathFinding.Point) .. type(Corlune.PathFindAndMove)", "tabletabletabletable")]
     [InlineData("type(Corlune.ResourceManager) .. type(Corlune.BundleUILoader) .. type(Corlune.WebRequestDownloadItem) .. type(Corlune.WebUpload)", "tabletabletabletable")]
     [InlineData("Corlune.ConsolePrint.m_UDPServerPort", "10000")]
+    [InlineData("type(Corlune.CallJava) .. type(Corlune.TalkingDataManager) .. type(Corlune.TakeShotUtil)", "tabletabletable")]
     [InlineData("Corlune.DrenvaleSDK.UrlEncode('abc') .. Corlune.DrenvaleSDK.uid .. tostring(Corlune.DrenvaleSDK.isInit)", "%61%62%63用户Idfalse")]
     [InlineData("(function() local b = Corlune.ByteBuffer.New(); b:WriteInt(7); return Corlune.ByteBuffer.New(b:ToBytes()):ReadInt() end)()", 7.0)]
     [InlineData("type(Corlune.NetworkManager.AddEvent)", "function")]
