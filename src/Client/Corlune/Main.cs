@@ -31,8 +31,6 @@ public class Main : Component
 
     protected override void Start()
     {
-        // Until the facade binds it itself, the start-up command is bound by its one sender.
-        AppFacade.Instance.RegisterCommand(NotiConst.START_UP, typeof(StartUpCommand));
         if (Application.Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.WindowsPlayer)
         {
             (AppConst.DebugMode, AppConst.UpdateMode, AppConst.LuaBundleMode) = (true, false, false);

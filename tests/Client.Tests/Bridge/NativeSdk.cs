@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using KelmEngine;
 using KelmEngine.Android;
 using VeylaSDK;
@@ -33,8 +32,7 @@ internal sealed class NativeSdk
     public IEnumerable<string> Apis => Calls.Select(c => c.Api);
 
     /// <summary>The SDK facade makes its transport on first use; it must pick this one.</summary>
-    public static void ResetFacade() =>
-        typeof(VeylaSDK.VeylaSDK).GetMethod("Reset", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null);
+    public static void ResetFacade() => VeylaSDK.VeylaSDK.Reset();
 
     public void Answer(string apiName, string? text) => _answers[apiName] = text;
 

@@ -29,6 +29,7 @@ public abstract class StartUpTest : HostTest
         JavaBridge.Clear();
         NativeSdk.ResetFacade();
         DrenvaleSDK.Reset();
+        AppFacade.Reset();
         ConsolePrint.Reset();
         ConsolePrint.is_OpenDebug = false;
         UIPackage.RemoveAllPackages();

@@ -3,6 +3,7 @@ using KelmEngine;
 using KelmEngine.Audio;
 using KelmEngine.Content;
 using KelmEngine.Drawing;
+using KelmEngine.Physics;
 using KelmEngine.Widgets;
 using KelmLua.Binding;
 using KelmUI;
@@ -43,11 +44,9 @@ internal static class LuaBindings
         typeof(PathFinding),
         typeof(PathFinding.Point),
         typeof(PathFindAndMove),
-        typeof(ResourceManager),
-        typeof(BundleUILoader),
-        typeof(DownloadItem),
-        typeof(WebRequestDownloadItem),
-        typeof(WebUpload),
+        typeof(Vector3Int),
+        typeof(CollisionTrigger),
+        typeof(ColorPickerTriangle),
         typeof(ByteBuffer),
         typeof(NetworkManager),
         typeof(ConsolePrint),
@@ -71,6 +70,11 @@ internal static class LuaBindings
         typeof(Quaternion),
         typeof(Color),
         typeof(Camera),
+        typeof(Texture2D),
+        typeof(Sprite),
+        typeof(SpriteRenderer),
+        typeof(Collision2D),
+        typeof(Collision),
         typeof(Button),
         typeof(AudioClip),
         typeof(AudioSource),
