@@ -10,7 +10,7 @@ if ! dotnet build Corlune.sln -c Release --nologo -v q --no-restore; then
 fi
 
 # Projects whose tests open a real window.
-window_projects=" KelmEngine.Raylib.Tests KelmUI.Tests Client.Tests "
+window_projects=" KelmEngine.Raylib.Tests KelmUI.Tests Client.Tests VeylaSDK.Demo.Tests "
 
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT

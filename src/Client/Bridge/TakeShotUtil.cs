@@ -17,7 +17,7 @@ public static class TakeShotUtil
             imageName += ".jpg";
         }
 
-        Directory.CreateDirectory(PhotoFolder.Path);
+        Directory.CreateDirectory(Util.DCIMPath);
         var camera = Camera.Main ?? throw new InvalidOperationException("TakeShot: there is no main camera");
         var clearFlags = camera.ClearFlags;
         var shot = CameraCapture.Render(camera, Screen.Width, Screen.Height);
@@ -42,7 +42,7 @@ public static class TakeShotUtil
         var album = Application.ProductName + " Captures";
         if (Application.Platform == RuntimePlatform.Android)
         {
-            var folder = PhotoFolder.Path;
+            var folder = Util.DCIMPath;
             Directory.CreateDirectory(folder);
             if (!string.IsNullOrEmpty(path))
             {

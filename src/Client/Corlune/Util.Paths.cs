@@ -40,6 +40,10 @@ public static partial class Util
         _ => Application.DataPath + "/StreamingAssets/",
     };
 
+    /// <summary>
+    /// The photo folder. A phone's "/sdcard/DCIM/" is no folder on this desktop, so the other identities keep
+    /// their pictures under the persistent-data folder.
+    /// </summary>
     public static string DCIMPath
     {
         get
@@ -49,7 +53,9 @@ public static partial class Util
                 return Application.DataPath + "/../sdcard/DCIM";
             }
 
-            return Application.Platform == RuntimePlatform.Android ? DataPath + "photo" : "/sdcard/DCIM/";
+            return Application.Platform == RuntimePlatform.Android
+                ? DataPath + "photo"
+                : Application.PersistentDataPath + "/DCIM/";
         }
     }
 

@@ -24,6 +24,7 @@ public static partial class Engine
         Application.Reset();
         PlayerPrefs.Reset();
         Settings.Reset();
+        Content.Resources.UnloadUnusedAssets();
     }
 
     /// <summary>Changes scene: destroys every root object not marked to survive scene changes.</summary>

@@ -36,6 +36,7 @@ public abstract class DemoTest : IDisposable
         DemoEnv.Reset();
         DemoUtil.ResetCache();
         TestChat.ResetState();
+        TestChatCustomUI.ResetLists();
         Log.MessageReceived += (message, _, _) => Logs.Add(message);
     }
 

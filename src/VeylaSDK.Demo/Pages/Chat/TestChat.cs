@@ -1,3 +1,5 @@
+using VeylaSDK.Chat;
+
 namespace VeylaSDK.Demo;
 
 /// <summary>The chat SDK's test page; it owns the chat SDK's start-up state for the whole demo.</summary>
@@ -21,7 +23,7 @@ public partial class TestChat : TestPage
         param.put("activity", "currentActivity")
             .put("testMode", DemoEnv.IsDebug ? "2" : "0")
             .put("isDebug", DemoEnv.IsDebug ? "true" : "false");
-        Chat.VeylaChat.invoke("veylachat_init", param, OnVeylaChatInitFinish);
+        VeylaChat.invoke("veylachat_init", param, OnVeylaChatInitFinish);
     }
 
     public static void OnVeylaChatInitFinish(int code, string? msg, string? dataStr)
@@ -31,7 +33,7 @@ public partial class TestChat : TestPage
     }
 
     public void DoSetCallbackInitState() =>
-        Chat.VeylaChat.invoke("setCallbackInitState", new VeylaParam(), OnVeylaChatInitFinish);
+        VeylaChat.invoke("setCallbackInitState", new VeylaParam(), OnVeylaChatInitFinish);
 
     internal static void ResetState() => _chatInitState = NOT_SET;
 }

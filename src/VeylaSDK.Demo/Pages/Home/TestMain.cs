@@ -52,6 +52,7 @@ public partial class TestMain : TestPage
         Add(new TestLine("检查更新/切换帐号等平台接口"))!.OnClick = _ => Goto<TestPlatformBase>();
         Add(new TestLine("分享/语音/图片等其他接口"))!.OnClick = _ => Goto<TestFunction>();
         Add(new TestLine("维拉各种插件"))!.OnClick = _ => Goto<TestPlugin>();
+        Add(new TestLine("Orvik聊天社交插件"))!.OnClick = _ => Goto<TestChat>();
         Add(new TestLine("维拉invoke接口测试"))!.OnClick = _ => Goto<TestInvoke>();
         DoSetCallbackInit();
     }
