@@ -105,7 +105,7 @@ public sealed class GameManagerTests : IDisposable
 
         _world.Start();
 
-        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount("gone.txt") >= 3));
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount("gone.txt") >= 3 && File.Exists(_world.DataPath + "kept.txt")));
         Assert.Equal("kept", _world.Local("kept.txt"));
         Assert.False(_world.Initialized);
         Assert.DoesNotContain("更新完成,正在进入游戏...", _world.Texts(NotiConst.UPDATE_MESSAGE));
