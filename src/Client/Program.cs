@@ -5,7 +5,7 @@ using KelmEngine.Raylib;
 try
 {
     using var window = RaylibWindow.Open(new WindowOptions { Title = Corlune.AppConst.AppName, Width = 540, Height = 960, VSyncCount = 0 });
-    SceneFile.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
+    Corlune.FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
     window.Run();
     return 0;
 }

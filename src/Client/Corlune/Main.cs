@@ -19,6 +19,9 @@ public class Main : Component
     /// <summary>Design height of the screen (kept with the width; not read).</summary>
     public float devHeight = 1334;
 
+    /// <summary>The splash, kept here when the publisher SDK reports a successful start on Android.</summary>
+    public FullscreenSplashManager? fullScreenSplashManager;
+
     private VeylaBack? _exitBack;
     private VeylaBack? _releaseBack;
 
@@ -39,7 +42,7 @@ public class Main : Component
         if (Application.Platform == RuntimePlatform.Android)
         {
             Log.Info("启动安卓");
-            LogNoSplash();
+            Splash().Enabled = false;
             DrenvaleSDK.init(OnAndroidStart);
             if (!DrenvaleSDK.isInit)
             {
@@ -48,7 +51,7 @@ public class Main : Component
         }
         else
         {
-            LogNoSplash();
+            Splash().Enabled = true;
             ConsolePrint.Init();
         }
 
@@ -58,9 +61,7 @@ public class Main : Component
             case RuntimePlatform.Android:
                 return;
             case RuntimePlatform.IPhonePlayer:
-                Log.Info("进行闪屏");
-                // With no splash sequence to wait for, its completion comes at once.
-                StartFramework();
+                StartAfterSplash(Splash());
                 return;
             default:
                 StartFramework();
@@ -83,8 +84,15 @@ public class Main : Component
         }
     }
 
-    protected override void OnApplicationPause(bool paused) =>
+    protected override void OnApplicationPause(bool paused)
+    {
         Log.Info(paused ? "Application is in the background." : "Application is in the foreground.");
+        // Before the hand-over the game's scripts are not running.
+        if (GameManager.initialize)
+        {
+            Util.CallMethod("Game", paused ? "onBackGround" : "onForeGround");
+        }
+    }
 
     protected override void OnDestroy() => ConsolePrint.OnDestroy();
 
@@ -101,6 +109,7 @@ public class Main : Component
     {
         if (isInit)
         {
+            fullScreenSplashManager = Splash();
             StartRoutine(StartWhenSdkReady());
             return;
         }
@@ -130,7 +139,20 @@ public class Main : Component
         camera.OrthographicSize = Screen.Height / 2;
     }
 
-    private static void LogNoSplash() => Log.Info("No splash component in the scene: the splash steps are left out");
+    private static FullscreenSplashManager Splash() =>
+        SceneObject.FindFirst<FullscreenSplashManager>() ?? throw new InvalidOperationException("the scene has no splash");
+
+    /// <summary>Start-up waits for the splash sequence, which then removes itself.</summary>
+    private static void StartAfterSplash(FullscreenSplashManager splash)
+    {
+        (splash.fadeInDuration, splash.fadeOutDuration) = (1, 1);
+        Log.Info("进行闪屏");
+        splash.callback = () =>
+        {
+            StartFramework();
+            SceneObject.Destroy(splash);
+        };
+    }
 
     private static void StartFramework()
     {

@@ -4,12 +4,17 @@ using KelmUI;
 
 namespace Corlune;
 
-/// <summary>Start-up: the game-server command, the managers in their fixed order, the UI toolkit and the update screen's package.</summary>
+/// <summary>
+/// Start-up: the game-server command, the managers in their fixed order, the UI toolkit, the update screen's
+/// package, then the update screen and <see cref="GameManager"/>, which runs extraction and hot update.
+/// </summary>
 public class StartUpCommand : ControllerCommand
 {
     private const int DesignWidth = 750;
     private const int DesignHeight = 1334;
     private const string UpdateUiBundle = "update_ui_asset";
+    private const string UpdateUiAsset = "update";
+    private const string UpdateScreenHost = "GlobalGenerator";
 
     public override void Execute(IMessage message)
     {
@@ -38,16 +43,27 @@ public class StartUpCommand : ControllerCommand
         }
 
         UIPackage.AddPackage("UpdateUI/update");
+        Continue();
     }
 
+    // Start-up goes on without the package: the update screen then fails alone and the update still runs.
     private static void AddUpdatePackage(AssetBundle? bundle)
     {
-        if (bundle is null)
+        if (bundle?.LoadAsset<UiPackageData>(UpdateUiAsset) is { } package)
         {
-            Log.Warning("the update screen's bundle " + UpdateUiBundle + " could not be opened");
-            return;
+            UIPackage.AddPackage(package);
+        }
+        else
+        {
+            Log.Warning("the update screen's bundle " + UpdateUiBundle + " has no UI package \"" + UpdateUiAsset + "\"");
         }
 
-        UIPackage.AddPackage(bundle);
+        Continue();
+    }
+
+    private static void Continue()
+    {
+        SceneObject.Find(UpdateScreenHost)?.AddComponent<UpdateView>();
+        AppFacade.Instance.AddManager<GameManager>(ManagerName.Game);
     }
 }

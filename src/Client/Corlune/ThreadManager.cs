@@ -6,7 +6,7 @@ namespace Corlune;
 /// One worker thread that takes jobs from a shared queue. Its notices are handed to the main thread and
 /// forwarded on the bus there. It stops cooperatively when the component is destroyed.
 /// </summary>
-public class ThreadManager : Manager
+public partial class ThreadManager : Manager
 {
     private static readonly Lock _lockObject = new();
     private static readonly Queue<ThreadEvent> _events = new();
@@ -66,13 +66,21 @@ public class ThreadManager : Manager
                 case NotiConst.UPDATE_EXTRACT:
                     OnExtractFile(job.evParams);
                     break;
+                case NotiConst.UPDATE_DOWNLOAD:
+                    OnDownloadFile(job.evParams);
+                    break;
             }
         }
         catch (Exception e)
         {
-            Log.Error("下载错误");
-            Log.Error(e.Message);
+            LogJobError(e);
         }
+    }
+
+    private static void LogJobError(Exception e)
+    {
+        Log.Error("下载错误");
+        Log.Error(e.Message);
     }
 
     private void OnExtractFile(List<object> evParams)

@@ -94,16 +94,19 @@ internal static unsafe partial class LuaValues
     public static void PushInt64(LuaState s, nint l, long value)
     {
         UserdataBox.Push(l, UserdataBox.Int64Magic, value);
-        s.PushRef(s.Types.Int64Metatable);
+        lua_rawgeti(l, LUA_REGISTRYINDEX, s.Types.Int64Metatable);
         lua_setmetatable(l, -2);
     }
 
-    /// <summary>One userdata per object identity while Lua holds it; boxed values get a fresh one each time.</summary>
+    /// <summary>
+    /// One userdata per object identity while Lua holds it; boxed values get a fresh one each time. Everything
+    /// goes on <paramref name="l"/>, which inside a coroutine is not the state's main thread.
+    /// </summary>
     public static void PushObject(LuaState s, nint l, object value)
     {
         if (s.Objects.TryGetHandle(value, out var existing))
         {
-            s.PushRef(s.Core.Objects);
+            lua_rawgeti(l, LUA_REGISTRYINDEX, s.Core.Objects);
             lua_rawgeti(l, -1, existing);
             lua_remove(l, -2);
             if (lua_type(l, -1) == LUA_TUSERDATA)
@@ -117,9 +120,9 @@ internal static unsafe partial class LuaValues
         var metatable = s.Types.MetatableFor(value.GetType());
         var handle = s.Objects.Add(value);
         UserdataBox.Push(l, UserdataBox.ObjectMagic, handle);
-        s.PushRef(metatable);
+        lua_rawgeti(l, LUA_REGISTRYINDEX, metatable);
         lua_setmetatable(l, -2);
-        s.PushRef(s.Core.Objects);
+        lua_rawgeti(l, LUA_REGISTRYINDEX, s.Core.Objects);
         lua_pushvalue(l, -2);
         lua_rawseti(l, -2, handle);
         lua_settop(l, -2);

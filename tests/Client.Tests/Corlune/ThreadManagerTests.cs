@@ -1,9 +1,10 @@
+using Client.Tests.HotUpdate;
 using Corlune;
 using KelmEngine;
 
 namespace Client.Tests.Corlune;
 
-public class ThreadManagerTests
+public sealed class ThreadManagerTests : IDisposable
 {
     private readonly ThreadManager _worker;
 
@@ -12,6 +13,12 @@ public class ThreadManagerTests
         TestWorld.Reset();
         _worker = new SceneObject("GameManager").AddComponent<ThreadManager>();
         Engine.Step(0.01f);
+    }
+
+    public void Dispose()
+    {
+        SceneObject.Destroy(_worker);
+        ProgressMessageBody.downloadCurrent = 0;
     }
 
     [Fact]
@@ -38,6 +45,41 @@ public class ThreadManagerTests
         SceneObject.Destroy(_worker);
 
         Assert.False(_worker.IsWorking);
+    }
+
+    [Fact]
+    public void A_download_job_reports_speed_and_KB_as_it_comes_then_the_finished_file()
+    {
+        using var server = new LoopbackContentServer();
+        var bytes = new byte[300 * 1024];
+        new Random(7).NextBytes(bytes);
+        var url = server.Write("big.bin", bytes);
+        var path = Path.Combine(Application.PersistentDataPath, "big.bin");
+        var notices = new List<NotiData>();
+
+        _worker.AddEvent(new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = [url, path] }, notices.Add);
+
+        Assert.True(TestWorld.StepUntil(() => notices.Any(n => n.evName == NotiConst.UPDATE_DOWNLOAD)));
+        Assert.Equal(path, notices[^1].evParam);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        var progress = notices.Where(n => n.evName == NotiConst.UPDATE_PROGRESS).Select(n => (ProgressMessageBody)n.evParam!).ToList();
+        Assert.Equal((300, -1), (progress[^1].Current, progress[^1].Total));
+        Assert.All(progress, p => Assert.Matches(@"^(下载中|下载速度:\d+\.\d\d)$", p.Content));
+        Assert.Equal(300, ProgressMessageBody.downloadCurrent);
+    }
+
+    [Fact]
+    public void A_failed_download_is_logged_and_sends_no_completion()
+    {
+        using var server = new LoopbackContentServer();
+        var log = TestWorld.CaptureLog();
+        var notices = new List<NotiData>();
+        var path = Path.Combine(Application.PersistentDataPath, "missing.bin");
+
+        _worker.AddEvent(new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = [server.BaseUrl + "missing.bin", path] }, notices.Add);
+
+        Assert.True(TestWorld.StepUntil(() => log.Any(l => l.Message == "下载错误")));
+        Assert.Empty(notices);
     }
 
     private sealed class BusListener(List<string> names) : IView

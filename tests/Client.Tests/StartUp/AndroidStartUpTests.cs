@@ -22,6 +22,7 @@ public sealed class AndroidStartUpTests : StartUpTest
     public void A_successful_SDK_start_sends_StartUp_once_isInit_is_true_with_the_console_started_at_once()
     {
         Assert.True(Logged("启动安卓"));
+        Assert.False(Splash!.Enabled);
         Assert.Equal(["setCallbackInitState"], _sdk.Apis);
         Assert.False(StartedUp);
         Assert.True(ConsolePrint.isInit);
@@ -34,6 +35,8 @@ public sealed class AndroidStartUpTests : StartUpTest
         Assert.Equal(("g1", "p1", "tag1"), (DrenvaleSDK.gid, DrenvaleSDK.pid, DrenvaleSDK.channelName));
         Assert.Single(Camera.Main!.CameraStack);
         Assert.False(Logged("启动安卓结束"));
+        Assert.Same(Splash, Camera.Main.GameObject.GetComponent<Main>()!.fullScreenSplashManager);
+        Assert.False(Splash!.Enabled);
     }
 
     [Fact]
@@ -46,6 +49,7 @@ public sealed class AndroidStartUpTests : StartUpTest
         Assert.False(DrenvaleSDK.isInit);
         Assert.True(Logged("SDK初始化失败") && Logged("启动安卓结束"));
         Assert.Single(Camera.Main!.CameraStack);
+        Assert.Null(Camera.Main.GameObject.GetComponent<Main>()!.fullScreenSplashManager);
     }
 
     [Fact]

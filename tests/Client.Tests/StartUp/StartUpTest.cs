@@ -1,4 +1,5 @@
 using Client.Tests.Bridge;
+using Client.Tests.HotUpdate;
 using Client.Tests.Lua;
 using Corlune;
 using KelmEngine;
@@ -7,21 +8,28 @@ using KelmUI;
 
 namespace Client.Tests.StartUp;
 
-/// <summary>The client's first scene on one platform identity, with a data folder holding the update screen's built-in package.</summary>
+/// <summary>
+/// The client's first scene on one platform identity, with a data folder holding the sample update screen's package
+/// as a built-in resource and packaged as its bundle, and splash images.
+/// </summary>
 public abstract class StartUpTest : HostTest
 {
-    private const string Package = """{ "name": "updatePackage", "textures": [], "components": [ { "name": "Update", "width": 750, "height": 1334 } ] }""";
-
     private static readonly string s_scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
 
     protected StartUpTest(RuntimePlatform platform)
         : base(platform, withHost: false)
     {
         var data = Directory.CreateTempSubdirectory("corlune-data-").FullName;
-        WriteFile(Path.Combine(data, "Resources", "UpdateUI", "update.uipackage.json"), Package);
+        CopyFolder(UpdatePackage.Folder, Path.Combine(data, "Resources", "UpdateUI"));
+        var splashes = Directory.CreateDirectory(Path.Combine(data, "Resources", "Splash")).FullName;
+        foreach (var splash in new[] { "splash1", "splash2" })
+        {
+            File.WriteAllBytes(Path.Combine(splashes, splash + ".png"), TestContent.Png(750, 1334));
+        }
+
         var source = Directory.CreateTempSubdirectory("corlune-ui-src-").FullName;
-        WriteFile(Path.Combine(source, "ui", "update.uipackage.json"), Package);
-        WriteFile(Path.Combine(source, "build.json"), """{ "bundles": [ { "name": "update_ui_asset.kelm3d", "assets": ["ui/update.uipackage.json"] } ] }""");
+        CopyFolder(UpdatePackage.Folder, Path.Combine(source, "ui"));
+        File.WriteAllText(Path.Combine(source, "build.json"), """{ "bundles": [ { "name": "update_ui_asset.kelm3d", "assets": ["ui/update.uipackage.json"] } ] }""");
         // Packaged content: StreamingAssets, or Raw on the iOS identity.
         ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "StreamingAssets"));
         ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "Raw"));
@@ -33,18 +41,27 @@ public abstract class StartUpTest : HostTest
         ConsolePrint.Reset();
         ConsolePrint.is_OpenDebug = false;
         UIPackage.RemoveAllPackages();
+        UIRoot.Instance.Dispose();
+        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
     }
 
     protected static SceneObject ManagerHost => SceneObject.Find("GameManager")!;
 
     protected static bool StartedUp => AppFacade.Instance.GetManager<LuaManager>(ManagerName.Lua) is not null;
 
-    protected static void LoadScene() => SceneFile.Load(s_scene);
+    protected static FullscreenSplashManager? Splash => SceneObject.FindFirst<FullscreenSplashManager>();
 
-    private static void WriteFile(string path, string text)
+    protected static bool HasGameManager => AppFacade.Instance.GetManager<GameManager>(ManagerName.Game) is not null;
+
+    protected static void LoadScene() => FirstScene.Load(s_scene);
+
+    private static void CopyFolder(string from, string to)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
     }
 
     public override void Dispose()
