@@ -1,11 +1,11 @@
+using KelmEngine;
 using KelmEngine.Raylib;
-using KelmEngine.Raylib.Smoke;
 
-// Until the client is built, the window shows the drawing side's smoke scene.
+// The platform identity comes from --platform or CORLUNE_PLATFORM (the engine reads both).
 try
 {
-    using var window = RaylibWindow.Open(new WindowOptions { Title = "Corlune" });
-    SmokeScene.Build();
+    using var window = RaylibWindow.Open(new WindowOptions { Title = Corlune.AppConst.AppName, Width = 540, Height = 960, VSyncCount = 0 });
+    SceneFile.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
     window.Run();
     return 0;
 }

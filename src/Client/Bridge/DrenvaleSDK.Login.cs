@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using KelmEngine;
@@ -44,7 +45,7 @@ public partial class DrenvaleSDK
         var encoded = new StringBuilder();
         foreach (var b in Encoding.UTF8.GetBytes(text ?? ""))
         {
-            encoded.Append('%').Append(b.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
+            encoded.Append('%').Append(b.ToString("x2", CultureInfo.InvariantCulture));
         }
 
         return encoded.ToString();
@@ -114,16 +115,24 @@ public partial class DrenvaleSDK
         return checkLoginUrl + "?uid=" + UrlEncode(data.get("uid")) + "&name=" + UrlEncode(data.get("name")) + "&ext=" + UrlEncode(ext);
     }
 
-    // An "ext" that is absent, no JSON object or without an integer "idCardState" counts as the default.
+    // An "ext" that is absent, no JSON object or without an integer "idCardState" counts as the default. The SDK's
+    // data text may carry the number as a string.
     private static int IdCardStateOf(string? ext)
     {
         try
         {
             using var json = JsonDocument.Parse(ext ?? "");
-            return json.RootElement.ValueKind == JsonValueKind.Object
-                && json.RootElement.TryGetProperty("idCardState", out var state) && state.TryGetInt32(out var value)
-                ? value
-                : DefaultIdCardState;
+            if (json.RootElement.ValueKind != JsonValueKind.Object || !json.RootElement.TryGetProperty("idCardState", out var state))
+            {
+                return DefaultIdCardState;
+            }
+
+            return state.ValueKind switch
+            {
+                JsonValueKind.Number when state.TryGetInt32(out var number) => number,
+                JsonValueKind.String when int.TryParse(state.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var text) => text,
+                _ => DefaultIdCardState,
+            };
         }
         catch (JsonException)
         {

@@ -30,7 +30,7 @@ public static class AppConst
     public const string IOSAssetDir = "IOSStreamingAssets";
 
     /// <summary>Base URL of the update server, ending in "/".</summary>
-    public static readonly string WebUrl = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
+    public static string WebUrl = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
 
     /// <summary>The developer machine's project folder, searched for scripts on the Windows player.</summary>
     public static readonly string DevProjectFolder = Settings.Get("devProjectFolder", AppContext.BaseDirectory.TrimEnd('/'));

@@ -11,6 +11,16 @@ public class AppFacade : Facade
 
     public static AppFacade Instance => _instance ??= new AppFacade();
 
+    /// <summary>Binds "StartUp" to its command; the facade's constructor calls it once.</summary>
+    protected override void InitFramework()
+    {
+        base.InitFramework();
+        RegisterCommand(NotiConst.START_UP, typeof(StartUpCommand));
+    }
+
+    /// <summary>Forgets the facade so that tests start up again from a fresh one.</summary>
+    internal static void Reset() => _instance = null;
+
     /// <summary>Sends "StartUp" once: its command is removed as soon as it ran.</summary>
     public void StartUp()
     {

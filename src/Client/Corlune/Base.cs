@@ -6,6 +6,8 @@ namespace Corlune;
 public class Base : Component
 {
     private AppFacade? _facade;
+    private LuaManager? _luaMgr;
+    private NetworkManager? _netMgr;
     private SoundManager? _soundMgr;
     private TimerManager? _timerMgr;
     private ThreadManager? _threadMgr;
@@ -13,6 +15,10 @@ public class Base : Component
     private ResourceManager? _resMgr;
 
     protected AppFacade facade => _facade ??= AppFacade.Instance;
+
+    protected LuaManager? LuaManager => Cached(ref _luaMgr, ManagerName.Lua);
+
+    protected NetworkManager? NetManager => Cached(ref _netMgr, ManagerName.Network);
 
     protected SoundManager? SoundManager => Cached(ref _soundMgr, ManagerName.Sound);
 

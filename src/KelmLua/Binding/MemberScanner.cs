@@ -31,7 +31,7 @@ internal static class MemberScanner
 
     private static bool Bindable(MethodBase m) =>
         !m.IsGenericMethodDefinition
-        && m.Name != "GetType"
+        && !(m.Name == "GetType" && m.DeclaringType == typeof(object))
         && (m is not MethodInfo info || Passable(info.ReturnType))
         && m.GetParameters().All(p => Passable(p.ParameterType) && !p.IsOut);
 

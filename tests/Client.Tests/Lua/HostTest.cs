@@ -16,7 +16,7 @@ public abstract class HostTest : IDisposable
         ManagerName.Thread, ManagerName.ObjectPool, ManagerName.Coversort, ManagerName.DrenvaleSDK, ManagerName.Game,
     ];
 
-    protected HostTest(RuntimePlatform platform = RuntimePlatform.LinuxPlayer)
+    protected HostTest(RuntimePlatform platform = RuntimePlatform.LinuxPlayer, bool withHost = true)
     {
         TestWorld.Reset();
         Application.Configure(platform);
@@ -26,13 +26,18 @@ public abstract class HostTest : IDisposable
             AppFacade.Instance.RemoveManager(key);
         }
 
-        Host = new SceneObject("GameManager");
-        Host.AddComponent<AudioSource>();
-        Host.AddComponent<AudioSource>();
+        if (withHost)
+        {
+            Host = new SceneObject("GameManager");
+            Host.AddComponent<AudioSource>();
+            Host.AddComponent<AudioSource>();
+        }
+
         Logs = TestWorld.CaptureLog();
     }
 
-    protected SceneObject Host { get; }
+    /// <summary>The manager host, unless the test's scene brings its own.</summary>
+    protected SceneObject? Host { get; }
 
     protected List<(string Message, LogType Type)> Logs { get; }
 

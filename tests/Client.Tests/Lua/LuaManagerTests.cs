@@ -42,7 +42,7 @@ public sealed class LuaManagerTests : HostTest
         luaMgr.Close();
         KelmEngine.Engine.Step(0.01f);
 
-        Assert.True(luaMgr.loop is null && Host.GetComponent<KelmLua.Driver.LuaLooper>() is null);
+        Assert.True(luaMgr.loop is null && Host!.GetComponent<KelmLua.Driver.LuaLooper>() is null);
     }
 
     [Fact]
@@ -92,6 +92,24 @@ public sealed class LuaManagerTests : HostTest
         Assert.Equal(runs, Logged("tips for Update"));
         Assert.Equal(runs, Logged("the update script fails after defining GetTips"));
         Assert.Equal(runs, Logged("unload lua bundle: lua_app_config"));
+    }
+
+    [Fact]
+    public void In_file_mode_InitUpdate_runs_the_plain_update_script_but_never_asks_for_tips()
+    {
+        AppConst.LuaBundleMode = false;
+        ScriptContent.Build(("app/config/Config.lua", "return 1"), ("app/view/update/update.lua", "return 1"));
+        ScriptContent.Write(("app/view/update/update.lua", """
+            Corlune.Util.LogInfo("plain update ran")
+            function GetTips() Corlune.Util.LogInfo("tips asked") end
+            """));
+        var luaMgr = AddLuaManager();
+
+        luaMgr.InitUpdate(null);
+
+        Assert.True(Logged("plain update ran"));
+        Assert.False(Logged("tips asked"));
+        Assert.True(luaMgr.lua!.IsDisposed);
     }
 
     [Fact]

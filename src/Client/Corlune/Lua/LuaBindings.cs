@@ -3,6 +3,7 @@ using KelmEngine;
 using KelmEngine.Audio;
 using KelmEngine.Content;
 using KelmEngine.Drawing;
+using KelmEngine.Physics;
 using KelmEngine.Widgets;
 using KelmLua.Binding;
 using KelmUI;
@@ -30,12 +31,29 @@ internal static class LuaBindings
         typeof(ThreadManager),
         typeof(TimerManager),
         typeof(Util),
+        typeof(GameManager),
+        typeof(ResourceManager),
+        typeof(DownloadItem),
+        typeof(WebRequestDownloadItem),
+        typeof(WebUpload),
+        typeof(FPS),
+        typeof(BundleUILoader),
+        typeof(UIEmojiHelper),
         typeof(SortSprite),
         typeof(CoverSortManager),
+        typeof(PathFinding),
+        typeof(PathFinding.Point),
+        typeof(PathFindAndMove),
+        typeof(Vector3Int),
+        typeof(CollisionTrigger),
+        typeof(ColorPickerTriangle),
         typeof(ByteBuffer),
         typeof(NetworkManager),
         typeof(ConsolePrint),
         typeof(DrenvaleSDK),
+        typeof(CallJava),
+        typeof(TalkingDataManager),
+        typeof(TakeShotUtil),
         typeof(VeylaEntity),
         typeof(VeylaParam),
         typeof(VeylaSDK.VeylaSDK),
@@ -52,6 +70,11 @@ internal static class LuaBindings
         typeof(Quaternion),
         typeof(Color),
         typeof(Camera),
+        typeof(Texture2D),
+        typeof(Sprite),
+        typeof(SpriteRenderer),
+        typeof(Collision2D),
+        typeof(Collision),
         typeof(Button),
         typeof(AudioClip),
         typeof(AudioSource),

@@ -10,7 +10,7 @@ public static class LuaHelper
     public static Type? GetType(string classname) => typeof(LuaHelper).Assembly.GetType(classname);
 
     /// <summary>The manager under "ResourceManager", or null.</summary>
-    public static Component? GetResManager() => AppFacade.Instance.GetManager<Component>(ManagerName.Resource);
+    public static ResourceManager? GetResManager() => AppFacade.Instance.GetManager<ResourceManager>(ManagerName.Resource);
 
     public static NetworkManager? GetNetManager() => AppFacade.Instance.GetManager<NetworkManager>(ManagerName.Network);
 

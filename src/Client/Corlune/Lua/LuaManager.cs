@@ -105,8 +105,6 @@ public class LuaManager : Manager
     {
         var state = new LuaState(loader);
         LuaBinder.Register(state, LuaBindings.Types);
-        // The binding leaves out every member named GetType (object's own); the helper's lookup is set by hand.
-        state["Corlune.LuaHelper.GetType"] = (Func<string, Type?>)LuaHelper.GetType;
         return state;
     }
 

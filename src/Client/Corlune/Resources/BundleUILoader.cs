@@ -35,7 +35,7 @@ public class BundleUILoader : UILoader
         }
     }
 
-    private static ResourceManager? ResManager() => AppFacade.Instance.GetManager<ResourceManager>(ManagerName.Resource);
+    private static ResourceManager? ResManager() => LuaHelper.GetResManager() as ResourceManager;
 
     private void Report(UITexture? texture)
     {

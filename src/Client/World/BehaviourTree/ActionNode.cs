@@ -1,0 +1,4 @@
+namespace Corlune;
+
+/// <summary>A leaf of the tree.</summary>
+public abstract class ActionNode : Node;

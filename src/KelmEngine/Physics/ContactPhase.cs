@@ -1,0 +1,8 @@
+namespace KelmEngine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

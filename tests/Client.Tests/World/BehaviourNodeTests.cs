@@ -1,0 +1,62 @@
+using Corlune;
+using KelmEngine;
+
+namespace Client.Tests.World;
+
+public class BehaviourNodeTests
+{
+    public BehaviourNodeTests() => TestWorld.Reset();
+
+    [Theory]
+    [InlineData(0f, 0f, Node.State.Running)]
+    [InlineData(0f, 0.1f, Node.State.Success)]
+    [InlineData(1f, 0.5f, Node.State.Running)]
+    [InlineData(1f, 1.5f, Node.State.Success)]
+    public void A_wait_succeeds_only_once_more_than_its_duration_passed(float duration, float passed, Node.State expected)
+    {
+        var wait = new WaitNode { duration = duration };
+        Engine.Step(0.25f);
+        wait.Update();
+
+        Engine.Step(passed);
+
+        Assert.Equal(expected, wait.Update());
+        Assert.Equal(expected == Node.State.Running, wait.started);
+        Assert.Equal(expected, wait.state);
+    }
+
+    [Fact]
+    public void A_finished_node_starts_afresh_on_its_next_update()
+    {
+        var wait = new WaitNode { duration = 0.15f };
+
+        var results = new List<Node.State>();
+        for (var i = 0; i < 4; i++)
+        {
+            results.Add(wait.Update());
+            Engine.Step(0.1f);
+        }
+
+        Assert.Equal([Node.State.Running, Node.State.Running, Node.State.Success, Node.State.Running], results);
+        Assert.Equal(0.3f, wait.startTime, 4);
+    }
+
+    [Fact]
+    public void A_log_node_writes_its_message_and_succeeds()
+    {
+        var log = TestWorld.CaptureLog();
+
+        Assert.Equal(Node.State.Success, new DebugLogNode { message = "你好" }.Update());
+
+        Assert.Equal([("OnUpdate你好", LogType.Log)], log);
+    }
+
+    [Fact]
+    public void A_repeat_node_cannot_start_while_the_decorator_hooks_are_undecided()
+    {
+        var repeat = new ReapeatNode { child = new DebugLogNode() };
+
+        Assert.Throws<NotImplementedException>(() => repeat.Update());
+        Assert.False(repeat.started);
+    }
+}
