@@ -12,7 +12,7 @@ public abstract class StartUpTest : HostTest
 {
     private const string Package = """{ "name": "updatePackage", "textures": [], "components": [ { "name": "Update", "width": 750, "height": 1334 } ] }""";
 
-    private static readonly string s_scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
+    private static readonly string _scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
 
     protected StartUpTest(RuntimePlatform platform)
         : base(platform, withHost: false)
@@ -39,7 +39,7 @@ public abstract class StartUpTest : HostTest
 
     protected static bool StartedUp => AppFacade.Instance.GetManager<LuaManager>(ManagerName.Lua) is not null;
 
-    protected static void LoadScene() => SceneFile.Load(s_scene);
+    protected static void LoadScene() => SceneFile.Load(_scene);
 
     private static void WriteFile(string path, string text)
     {
