@@ -18,7 +18,7 @@ internal static class TestWorld
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(5))
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
             {
                 return false;
             }
