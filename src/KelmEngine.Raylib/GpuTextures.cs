@@ -58,15 +58,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         fixed (byte* data = image.Pixels)
         {
-            var native = new Rl.Image
-            {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = Rl.PixelFormat.UncompressedR8G8B8A8,
-            };
-            var gpu = Rl.Raylib.LoadTextureFromImage(native);
+            var gpu = Rl.Raylib.LoadTextureFromImage(NativeImage.Over(image, data));
             Rl.Raylib.SetTextureFilter(gpu, Rl.TextureFilter.Bilinear);
             return gpu;
         }

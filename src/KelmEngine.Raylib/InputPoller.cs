@@ -7,7 +7,7 @@ namespace KelmEngine.Raylib;
 /// <summary>Feeds what the window saw since the last frame into the engine's input state.</summary>
 internal static class InputPoller
 {
-    private static readonly StringBuilder Typed = new();
+    private static readonly StringBuilder _typed = new();
 
     public static void Poll(InputState state)
     {
@@ -43,19 +43,19 @@ internal static class InputPoller
             state.Scroll(wheel);
         }
 
-        Typed.Clear();
+        _typed.Clear();
         for (var c = Rl.Raylib.GetCharPressed(); c != 0; c = Rl.Raylib.GetCharPressed())
         {
-            Typed.Append(char.ConvertFromUtf32(c));
+            _typed.Append(char.ConvertFromUtf32(c));
         }
         // Held backspace repeats as typed text, as text fields expect.
         if (Rl.Raylib.IsKeyPressedRepeat(Rl.KeyboardKey.Backspace))
         {
-            Typed.Append('\b');
+            _typed.Append('\b');
         }
-        if (Typed.Length > 0)
+        if (_typed.Length > 0)
         {
-            state.Type(Typed.ToString());
+            state.Type(_typed.ToString());
         }
     }
 }

@@ -8,7 +8,7 @@ namespace KelmEngine.Raylib;
 
 /// <summary>The canvas on Raylib. Primitives go straight into Raylib's batch (rlgl), which merges neighbours
 /// that share a texture into one draw call; needs the window's GL context.</summary>
-public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
+public sealed class RaylibCanvas : ICanvas, IDisposable
 {
     private readonly GpuTextures _textures = new();
     private readonly RenderTargets _targets = new();
@@ -195,14 +195,14 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
         var native = Rl.Raylib.LoadImageFromTexture(_targets.Get(target).Texture);
         // The texture's rows come bottom-up; images keep the top row first.
         Rl.Raylib.ImageFlipVertical(ref native);
-        return TakeImage(native);
+        return NativeImage.Take(native);
     }
 
     /// <summary>What the window shows so far this frame, read back before the buffers are swapped.</summary>
     public Image ReadScreen()
     {
         Rl.Rlgl.DrawRenderBatchActive();
-        return TakeImage(Rl.Raylib.LoadImageFromScreen());
+        return NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
     }
 
     public void Dispose()
@@ -244,20 +244,6 @@ public sealed unsafe class RaylibCanvas : ICanvas, IDisposable
             Rl.Raylib.EndScissorMode();
         }
         _calls.Break();
-    }
-
-    private static Image TakeImage(Rl.Image native)
-    {
-        try
-        {
-            Rl.Raylib.ImageFormat(ref native, Rl.PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new ReadOnlySpan<byte>(native.Data, native.Width * native.Height * 4).ToArray();
-            return new Image(native.Width, native.Height, pixels);
-        }
-        finally
-        {
-            Rl.Raylib.UnloadImage(native);
-        }
     }
 
     private static Rl.Color ToRl(Color color)

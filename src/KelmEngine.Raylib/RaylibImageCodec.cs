@@ -11,35 +11,14 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
     {
         var type = bytes.Length > 1 && bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : ".png";
         var image = Rl.Raylib.LoadImageFromMemory(type, bytes);
-        if (image.Data == null)
-        {
-            return null;
-        }
-        try
-        {
-            Rl.Raylib.ImageFormat(ref image, Rl.PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            return new Image(image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Rl.Raylib.UnloadImage(image);
-        }
+        return image.Data == null ? null : NativeImage.Take(image);
     }
 
     public byte[] EncodePng(Image image)
     {
         fixed (byte* data = image.Pixels)
         {
-            var native = new Rl.Image
-            {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = Rl.PixelFormat.UncompressedR8G8B8A8,
-            };
+            var native = NativeImage.Over(image, data);
             var size = 0;
             fixed (byte* type = ".png\0"u8)
             {

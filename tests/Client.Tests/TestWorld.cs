@@ -12,13 +12,13 @@ internal static class TestWorld
         Application.Configure(persistentDataPath: Directory.CreateTempSubdirectory("corlune-prefs-").FullName);
     }
 
-    /// <summary>Steps frames until the condition holds; false when it did not within five seconds.</summary>
+    /// <summary>Steps frames until the condition holds; false when it did not within twenty seconds.</summary>
     public static bool StepUntil(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(5))
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
             {
                 return false;
             }

@@ -4,15 +4,15 @@ namespace KelmEngine.Raylib.Tests;
 
 public sealed class NoDisplayTests
 {
-    private static readonly string[] DisplayVariables = ["DISPLAY", "WAYLAND_DISPLAY"];
+    private static readonly string[] _displayVariables = ["DISPLAY", "WAYLAND_DISPLAY"];
 
     [Fact]
     public void Opening_a_window_without_a_display_fails_with_a_clear_error()
     {
-        var saved = DisplayVariables.Select(Environment.GetEnvironmentVariable).ToArray();
+        var saved = _displayVariables.Select(Environment.GetEnvironmentVariable).ToArray();
         try
         {
-            foreach (var name in DisplayVariables)
+            foreach (var name in _displayVariables)
             {
                 Environment.SetEnvironmentVariable(name, null);
             }
@@ -21,9 +21,9 @@ public sealed class NoDisplayTests
         }
         finally
         {
-            for (var i = 0; i < DisplayVariables.Length; i++)
+            for (var i = 0; i < _displayVariables.Length; i++)
             {
-                Environment.SetEnvironmentVariable(DisplayVariables[i], saved[i]);
+                Environment.SetEnvironmentVariable(_displayVariables[i], saved[i]);
             }
         }
     }
@@ -36,7 +36,7 @@ public sealed class NoDisplayTests
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (var name in DisplayVariables)
+        foreach (var name in _displayVariables)
         {
             start.Environment.Remove(name);
         }

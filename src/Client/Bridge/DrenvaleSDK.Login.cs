@@ -19,7 +19,7 @@ public partial class DrenvaleSDK
     /// <summary>Opens the SDK's login; a successful one is checked at <paramref name="url"/> before <paramref name="callback"/> hears of it.</summary>
     public static void login(LuaFunction callback, string url)
     {
-        (luaCallback, checkLoginUrl) = (callback, url);
+        (_luaCallback, _checkLoginUrl) = (callback, url);
         Log.Info("SDK调用登陆");
         SdkApi.invoke("login");
     }
@@ -37,7 +37,7 @@ public partial class DrenvaleSDK
         }
     }
 
-    public static bool HasLogin() => veylaUser is not null && veylaUser.IsAvail();
+    public static bool HasLogin() => _veylaUser is not null && _veylaUser.IsAvail();
 
     /// <summary>Every UTF-8 byte as "%" and two lower-case hex digits, letters and digits included.</summary>
     public static string UrlEncode(string? text)
@@ -112,7 +112,7 @@ public partial class DrenvaleSDK
     {
         var ext = data.get("ext");
         idCardState = IdCardStateOf(ext);
-        return checkLoginUrl + "?uid=" + UrlEncode(data.get("uid")) + "&name=" + UrlEncode(data.get("name")) + "&ext=" + UrlEncode(ext);
+        return _checkLoginUrl + "?uid=" + UrlEncode(data.get("uid")) + "&name=" + UrlEncode(data.get("name")) + "&ext=" + UrlEncode(ext);
     }
 
     // An "ext" that is absent, no JSON object or without an integer "idCardState" counts as the default. The SDK's
@@ -154,8 +154,8 @@ public partial class DrenvaleSDK
 
         var user = info.content!;
         Log.Info("验证结果 -> 成功: " + new VeylaUser { uid = user.uid, name = user.name }.toJson());
-        veylaUser = user;
+        _veylaUser = user;
         VeylaLog.logLoginFinish(user.uid);
-        luaCallback?.PCall(user.uid, user.name, channelName);
+        _luaCallback?.PCall(user.uid, user.name, channelName);
     }
 }

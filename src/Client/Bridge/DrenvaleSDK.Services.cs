@@ -70,7 +70,7 @@ public partial class DrenvaleSDK
     /// <summary>Needs a user confirmed by the login check.</summary>
     public static void selectServer(string level, string serverId)
     {
-        var name = (veylaUser ?? throw new InvalidOperationException("no user has passed the login check")).name;
+        var name = (_veylaUser ?? throw new InvalidOperationException("no user has passed the login check")).name;
         Log.Info(name);
         VeylaLog.logSelectServer(level, name, serverId);
     }

@@ -31,9 +31,9 @@ public partial class DrenvaleSDK : Component
     public static LuaFunction? luaLogoutCallback;
     public static DrenvaleSDK? Instance;
 
-    private static LuaFunction? luaCallback;
-    private static string? checkLoginUrl;
-    private static VeylaUser? veylaUser;
+    private static LuaFunction? _luaCallback;
+    private static string? _checkLoginUrl;
+    private static VeylaUser? _veylaUser;
 
     /// <summary>Starts the SDK; <paramref name="callback"/> hears whether it succeeded.</summary>
     public static void init(Action<bool> callback)
@@ -84,7 +84,7 @@ public partial class DrenvaleSDK : Component
     internal static void Reset()
     {
         (uid, userName, pid, gid, channelName) = ("用户Id", "用户名", null, "游戏ID", "");
-        (isInit, idCardState, checkLoginUrl, veylaUser, Instance) = (false, -1, null, null, null);
-        (luaCallback, luaCanelCallback, luaLogoutCallback) = (null, null, null);
+        (isInit, idCardState, _checkLoginUrl, _veylaUser, Instance) = (false, -1, null, null, null);
+        (_luaCallback, luaCanelCallback, luaLogoutCallback) = (null, null, null);
     }
 }

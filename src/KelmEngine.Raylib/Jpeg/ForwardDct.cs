@@ -3,7 +3,7 @@ namespace KelmEngine.Raylib.Jpeg;
 /// <summary>The 8x8 forward DCT, done as two passes of the 1-D transform over a cosine table.</summary>
 internal static class ForwardDct
 {
-    private static readonly float[] Cosines = BuildCosines();
+    private static readonly float[] _cosines = BuildCosines();
 
     public static void Transform(Span<float> block, Span<float> scratch)
     {
@@ -14,7 +14,7 @@ internal static class ForwardDct
                 float sum = 0;
                 for (var x = 0; x < 8; x++)
                 {
-                    sum += block[(v * 8) + x] * Cosines[(u * 8) + x];
+                    sum += block[(v * 8) + x] * _cosines[(u * 8) + x];
                 }
                 scratch[(v * 8) + u] = sum;
             }
@@ -26,7 +26,7 @@ internal static class ForwardDct
                 float sum = 0;
                 for (var y = 0; y < 8; y++)
                 {
-                    sum += scratch[(y * 8) + u] * Cosines[(v * 8) + y];
+                    sum += scratch[(y * 8) + u] * _cosines[(v * 8) + y];
                 }
                 block[(v * 8) + u] = sum;
             }

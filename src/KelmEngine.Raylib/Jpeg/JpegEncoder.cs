@@ -5,15 +5,15 @@ namespace KelmEngine.Raylib.Jpeg;
 /// <summary>A baseline JPEG writer (YCbCr, no subsampling, the standard Huffman tables); alpha is dropped.</summary>
 public static class JpegEncoder
 {
-    private static readonly HuffmanCode Dc = new(JpegTables.DcBits, JpegTables.DcValues);
-    private static readonly HuffmanCode Ac = new(JpegTables.AcBits, JpegTables.AcValues);
+    private static readonly HuffmanCode _dc = new(JpegTables.DcBits, JpegTables.DcValues);
+    private static readonly HuffmanCode _ac = new(JpegTables.AcBits, JpegTables.AcValues);
 
     public static byte[] Encode(Image image, int quality = 75)
     {
         var lumaQuant = JpegTables.Scale(JpegTables.LuminanceQuant, quality);
         var chromaQuant = JpegTables.Scale(JpegTables.ChrominanceQuant, quality);
         using var output = new MemoryStream();
-        JpegHeaders.Write(output, image.Width, image.Height, lumaQuant, chromaQuant, Dc, Ac);
+        JpegHeaders.Write(output, image.Width, image.Height, lumaQuant, chromaQuant, _dc, _ac);
         var bits = new JpegBitWriter(output);
         Span<float> y = stackalloc float[64], cb = stackalloc float[64], cr = stackalloc float[64], scratch = stackalloc float[64];
         var previous = new int[3];
@@ -64,7 +64,7 @@ public static class JpegEncoder
         var diff = coefficients[0] - previousDc;
         previousDc = coefficients[0];
         var size = Magnitude(diff);
-        bits.Write(Dc, size);
+        bits.Write(_dc, size);
         WriteValue(bits, diff, size);
 
         var run = 0;
@@ -78,16 +78,16 @@ public static class JpegEncoder
             }
             for (; run >= 16; run -= 16)
             {
-                bits.Write(Ac, 0xF0);
+                bits.Write(_ac, 0xF0);
             }
             size = Magnitude(c);
-            bits.Write(Ac, (run << 4) | size);
+            bits.Write(_ac, (run << 4) | size);
             WriteValue(bits, c, size);
             run = 0;
         }
         if (run > 0)
         {
-            bits.Write(Ac, 0x00);
+            bits.Write(_ac, 0x00);
         }
     }
 

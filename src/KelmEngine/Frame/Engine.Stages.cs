@@ -46,34 +46,14 @@ public static partial class Engine
         }
     }
 
-    private static void RunUpdates()
-    {
-        var items = _updates.Snapshot();
-        var i = 0;
-        while (i < items.Length)
-        {
-            try
-            {
-                for (; i < items.Length; i++)
-                {
-                    var c = items[i];
-                    if (c.Ticking)
-                    {
-                        c.RunUpdate();
-                    }
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                i++;
-            }
-        }
-    }
+    private static void RunUpdates() => RunTicking(_updates, static c => c.RunUpdate());
 
-    private static void RunLateUpdates()
+    private static void RunLateUpdates() => RunTicking(_lateUpdates, static c => c.RunLateUpdate());
+
+    /// <summary>Runs each ticking component of the list; one that throws is logged and the rest still run.</summary>
+    private static void RunTicking(ComponentList list, Action<Component> run)
     {
-        var items = _lateUpdates.Snapshot();
+        var items = list.Snapshot();
         var i = 0;
         while (i < items.Length)
         {
@@ -84,7 +64,7 @@ public static partial class Engine
                     var c = items[i];
                     if (c.Ticking)
                     {
-                        c.RunLateUpdate();
+                        run(c);
                     }
                 }
             }

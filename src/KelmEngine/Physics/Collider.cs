@@ -8,11 +8,11 @@ namespace KelmEngine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static readonly List<Collider> Live = [];
+    private static readonly List<Collider> _live = [];
 
     public bool IsTrigger { get; set; }
 
-    internal static IReadOnlyList<Collider> All => Live;
+    internal static IReadOnlyList<Collider> All => _live;
 
     internal long ContactId { get; } = Physics.NextContactId();
 
@@ -21,9 +21,9 @@ public abstract class Collider : Component
 
     protected override void OnEnable()
     {
-        Live.Add(this);
+        _live.Add(this);
         Physics.Attach();
     }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _live.Remove(this);
 }

@@ -9,14 +9,14 @@ namespace KelmEngine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    private static readonly List<Collider2D> Live = [];
+    private static readonly List<Collider2D> _live = [];
 
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre relative to its object, in the object's units.</summary>
     public Vector2 Offset { get; set; }
 
-    internal static IReadOnlyList<Collider2D> All => Live;
+    internal static IReadOnlyList<Collider2D> All => _live;
 
     internal long ContactId { get; } = Physics.NextContactId();
 
@@ -25,9 +25,9 @@ public abstract class Collider2D : Component
 
     protected override void OnEnable()
     {
-        Live.Add(this);
+        _live.Add(this);
         Physics.Attach();
     }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _live.Remove(this);
 }

@@ -9,15 +9,15 @@ namespace KelmEngine.Physics;
 /// </summary>
 public static partial class Physics
 {
-    private static readonly ContactTracker<Collider2D> Contacts2D = new(c => c.ContactId, Overlap2D, Report2D);
-    private static readonly ContactTracker<Collider> Contacts3D = new(c => c.ContactId, Overlap3D, Report3D);
+    private static readonly ContactTracker<Collider2D> _contacts2D = new(c => c.ContactId, Overlap2D, Report2D);
+    private static readonly ContactTracker<Collider> _contacts3D = new(c => c.ContactId, Overlap3D, Report3D);
     private static long _nextContactId;
 
     /// <summary>One contact step; the frame runs it, tests may too.</summary>
     public static void Step()
     {
-        Contacts2D.Step(Collider2D.All);
-        Contacts3D.Step(Collider.All);
+        _contacts2D.Step(Collider2D.All);
+        _contacts3D.Step(Collider.All);
     }
 
     internal static long NextContactId() => Interlocked.Increment(ref _nextContactId);

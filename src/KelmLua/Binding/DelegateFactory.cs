@@ -11,12 +11,12 @@ namespace KelmLua.Binding;
 /// </summary>
 internal static class DelegateFactory
 {
-    private static readonly ConcurrentDictionary<Type, Func<LuaFunction, Delegate>> s_factories = new();
-    private static readonly MethodInfo s_invoke = typeof(DelegateFactory).GetMethod(nameof(InvokeLogged), BindingFlags.NonPublic | BindingFlags.Static)!;
-    private static readonly MethodInfo s_coerce = typeof(ResultCoercion).GetMethod(nameof(ResultCoercion.To))!;
+    private static readonly ConcurrentDictionary<Type, Func<LuaFunction, Delegate>> _factories = new();
+    private static readonly MethodInfo _invoke = typeof(DelegateFactory).GetMethod(nameof(InvokeLogged), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo _coerce = typeof(ResultCoercion).GetMethod(nameof(ResultCoercion.To))!;
 
     public static Delegate Create(Type delegateType, LuaFunction function) =>
-        s_factories.GetOrAdd(delegateType, Compile)(function);
+        _factories.GetOrAdd(delegateType, Compile)(function);
 
     private static Func<LuaFunction, Delegate> Compile(Type delegateType)
     {
@@ -24,10 +24,10 @@ internal static class DelegateFactory
         var function = Expression.Parameter(typeof(LuaFunction), "function");
         var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
         var args = Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))));
-        Expression body = Expression.Call(s_invoke, function, args);
+        Expression body = Expression.Call(_invoke, function, args);
         body = invoke.ReturnType == typeof(void)
             ? Expression.Block(typeof(void), body)
-            : Expression.Convert(Expression.Call(s_coerce, body, Expression.Constant(invoke.ReturnType)), invoke.ReturnType);
+            : Expression.Convert(Expression.Call(_coerce, body, Expression.Constant(invoke.ReturnType)), invoke.ReturnType);
         var inner = Expression.Lambda(delegateType, body, parameters);
         return Expression.Lambda<Func<LuaFunction, Delegate>>(inner, function).Compile();
     }

@@ -12,8 +12,8 @@ namespace KelmLua.Binding;
 /// </summary>
 internal static unsafe class InvokerCompiler
 {
-    private static readonly ParameterExpression s_state = Expression.Parameter(typeof(LuaState), "state");
-    private static readonly ParameterExpression s_l = Expression.Parameter(typeof(nint), "l");
+    private static readonly ParameterExpression _state = Expression.Parameter(typeof(LuaState), "state");
+    private static readonly ParameterExpression _l = Expression.Parameter(typeof(nint), "l");
 
     public static LuaInvoker Method(MethodBase method, Type self)
     {
@@ -92,21 +92,21 @@ internal static unsafe class InvokerCompiler
         };
         if (reader is not null)
         {
-            var value = Expression.Call(typeof(LuaValues).GetMethod(reader)!, s_l, index);
+            var value = Expression.Call(typeof(LuaValues).GetMethod(reader)!, _l, index);
             return value.Type == type ? value : Expression.Convert(value, type);
         }
 
         var get = typeof(LuaValues).GetMethod(nameof(LuaValues.Get))!.MakeGenericMethod(type);
-        return Expression.Call(get, s_state, s_l, index);
+        return Expression.Call(get, _state, _l, index);
     }
 
     private static Expression Self(Type type)
     {
-        var self = Expression.Call(typeof(SelfReader).GetMethod(nameof(SelfReader.Read))!, s_state, s_l, Expression.Constant(type));
+        var self = Expression.Call(typeof(SelfReader).GetMethod(nameof(SelfReader.Read))!, _state, _l, Expression.Constant(type));
         return type.IsValueType ? Expression.Unbox(self, type) : Expression.Convert(self, type);
     }
 
-    private static Expression TopOfStack() => Expression.Call(typeof(StackTop).GetMethod(nameof(StackTop.Get))!, s_l);
+    private static Expression TopOfStack() => Expression.Call(typeof(StackTop).GetMethod(nameof(StackTop.Get))!, _l);
 
     private static Expression Result(Expression value)
     {
@@ -116,9 +116,9 @@ internal static unsafe class InvokerCompiler
         }
 
         var push = typeof(LuaValues).GetMethod(nameof(LuaValues.Push))!.MakeGenericMethod(value.Type);
-        return Expression.Block(Expression.Call(push, s_state, s_l, value), Expression.Constant(1));
+        return Expression.Block(Expression.Call(push, _state, _l, value), Expression.Constant(1));
     }
 
     private static LuaInvoker Compile(Expression body) =>
-        Expression.Lambda<LuaInvoker>(body, s_state, s_l).Compile();
+        Expression.Lambda<LuaInvoker>(body, _state, _l).Compile();
 }

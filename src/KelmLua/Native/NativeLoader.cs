@@ -9,7 +9,7 @@ internal static partial class NativeLoader
     private const int RtldGlobal = 0x100;
     private const string LuaJitName = "libluajit-5.1.so.2";
 
-    private static readonly string[] s_moduleFolders =
+    private static readonly string[] _moduleFolders =
     [
         $"/usr/lib/{Triplet}/lua/5.1",
         "/usr/lib/lua/5.1",
@@ -25,7 +25,7 @@ internal static partial class NativeLoader
     /// <summary>Opens a Lua C module by its relative file name ("lpeg.so", "socket/core.so").</summary>
     public static nint LoadModule(string relativePath)
     {
-        foreach (var folder in s_moduleFolders)
+        foreach (var folder in _moduleFolders)
         {
             var path = Path.Combine(folder, relativePath);
             if (File.Exists(path))
@@ -34,7 +34,7 @@ internal static partial class NativeLoader
             }
         }
 
-        throw new DllNotFoundException($"Lua module {relativePath} not found in {string.Join(", ", s_moduleFolders)}");
+        throw new DllNotFoundException($"Lua module {relativePath} not found in {string.Join(", ", _moduleFolders)}");
     }
 
     public static nint Symbol(nint library, string name)

@@ -10,25 +10,25 @@ namespace KelmLua.Native;
 /// </summary>
 internal static unsafe class NativeModules
 {
-    private static readonly string[] s_sprotoFunctions =
+    private static readonly string[] _sprotoFunctions =
     [
         "newproto", "deleteproto", "dumpproto", "querytype", "encode", "decode", "pack", "unpack",
         "protocol", "loadproto", "saveproto", "default",
     ];
 
-    private static readonly Lazy<nint> s_lpeg = new(() => OpenFunction("lpeg.so", "luaopen_lpeg"));
-    private static readonly Lazy<nint> s_socket = new(() => OpenFunction("socket/core.so", "luaopen_socket_core"));
-    private static readonly Lazy<nint> s_cjson = new(() => OpenFunction("cjson.so", "luaopen_cjson"));
-    private static readonly Lazy<nint> s_cjsonSafe = new(() => OpenFunction("cjson.so", "luaopen_cjson_safe"));
+    private static readonly Lazy<nint> _lpeg = new(() => OpenFunction("lpeg.so", "luaopen_lpeg"));
+    private static readonly Lazy<nint> _socket = new(() => OpenFunction("socket/core.so", "luaopen_socket_core"));
+    private static readonly Lazy<nint> _cjson = new(() => OpenFunction("cjson.so", "luaopen_cjson"));
+    private static readonly Lazy<nint> _cjsonSafe = new(() => OpenFunction("cjson.so", "luaopen_cjson_safe"));
 
     public static void Open(LuaState state)
     {
         luaopen_sproto_core(state);
-        Register(state, "lpeg", (delegate* unmanaged[Cdecl]<nint, int>)s_lpeg.Value);
+        Register(state, "lpeg", (delegate* unmanaged[Cdecl]<nint, int>)_lpeg.Value);
         Register(state, "bit", luaopen_bit);
-        Register(state, "socket.core", (delegate* unmanaged[Cdecl]<nint, int>)s_socket.Value);
-        Register(state, "cjson", (delegate* unmanaged[Cdecl]<nint, int>)s_cjson.Value);
-        Register(state, "cjson.safe", (delegate* unmanaged[Cdecl]<nint, int>)s_cjsonSafe.Value);
+        Register(state, "socket.core", (delegate* unmanaged[Cdecl]<nint, int>)_socket.Value);
+        Register(state, "cjson", (delegate* unmanaged[Cdecl]<nint, int>)_cjson.Value);
+        Register(state, "cjson.safe", (delegate* unmanaged[Cdecl]<nint, int>)_cjsonSafe.Value);
     }
 
     private static void luaopen_sproto_core(LuaState state)
@@ -36,10 +36,10 @@ internal static unsafe class NativeModules
         var l = state.L;
         state.PushRef(state.Core.Unsupported);
         LuaStack.PushString(l, "sproto.core");
-        lua_createtable(l, s_sprotoFunctions.Length, 0);
-        for (var i = 0; i < s_sprotoFunctions.Length; i++)
+        lua_createtable(l, _sprotoFunctions.Length, 0);
+        for (var i = 0; i < _sprotoFunctions.Length; i++)
         {
-            LuaStack.PushString(l, s_sprotoFunctions[i]);
+            LuaStack.PushString(l, _sprotoFunctions[i]);
             lua_rawseti(l, -2, i + 1);
         }
 

@@ -8,8 +8,8 @@ namespace Client.Tests.Bridge;
 /// <summary>The main camera's picture with the watermark, drawn headless: the picture itself is transparent black.</summary>
 public sealed class ScreenShotTakeShotTests : IDisposable
 {
-    private static readonly Color32 Black = new(0, 0, 0, 255);
-    private static readonly Color32 Red = new(255, 0, 0, 255);
+    private static readonly Color32 _black = new(0, 0, 0, 255);
+    private static readonly Color32 _red = new(255, 0, 0, 255);
 
     public void Dispose()
     {
@@ -48,15 +48,15 @@ public sealed class ScreenShotTakeShotTests : IDisposable
         var shot = Image.Decode(File.ReadAllBytes(Path.Combine(world.CameraFolder, "big.jpg")))!;
         Assert.Equal((1080, 1920), (shot.Width, shot.Height));
         // A sharp edge rings in a JPEG: the corner pixels get a wider tolerance than the middle.
-        ScreenShotWorld.Near(Red, shot.GetPixel32(970, 30), 8);
+        ScreenShotWorld.Near(_red, shot.GetPixel32(970, 30), 8);
         foreach (var (x, y) in new[] { (870, 8), (1069, 8), (870, 57), (1069, 57) })
         {
-            ScreenShotWorld.Near(Red, shot.GetPixel32(x, y), 64);
+            ScreenShotWorld.Near(_red, shot.GetPixel32(x, y), 64);
         }
 
         foreach (var (x, y) in new[] { (869, 8), (1070, 8), (870, 7), (870, 58), (10, 10), (540, 960) })
         {
-            ScreenShotWorld.Near(Black, shot.GetPixel32(x, y), 48);
+            ScreenShotWorld.Near(_black, shot.GetPixel32(x, y), 48);
         }
     }
 

@@ -10,9 +10,9 @@ namespace Client.Tests.Bridge;
 /// <summary>Pictures drawn by the GPU in a real window (the tests run under Xvfb).</summary>
 public sealed class ScreenShotWindowTests : IClassFixture<ScreenShotWindowFixture>, IDisposable
 {
-    private static readonly Color32 Blue = new(0, 0, 255);
-    private static readonly Color32 Green = new(0, 255, 0);
-    private static readonly Color32 Red = new(255, 0, 0);
+    private static readonly Color32 _blue = new(0, 0, 255);
+    private static readonly Color32 _green = new(0, 255, 0);
+    private static readonly Color32 _red = new(255, 0, 0);
 
     private readonly ScreenShotWindowFixture _fixture;
 
@@ -44,11 +44,11 @@ public sealed class ScreenShotWindowTests : IClassFixture<ScreenShotWindowFixtur
 
         var shot = Image.Decode(File.ReadAllBytes(Path.Combine(world.CameraFolder, "window.jpg")))!;
         Assert.Equal((320, 240), (shot.Width, shot.Height));
-        ScreenShotWorld.Near(Blue, shot.GetPixel32(160, 120), 16);
-        ScreenShotWorld.Near(Green, shot.GetPixel32(60, 170), 16);
-        ScreenShotWorld.Near(Red, shot.GetPixel32(287, 18), 16);
-        ScreenShotWorld.Near(Blue, shot.GetPixel32(302, 18), 16);
-        ScreenShotWorld.Near(Blue, shot.GetPixel32(287, 4), 16);
+        ScreenShotWorld.Near(_blue, shot.GetPixel32(160, 120), 16);
+        ScreenShotWorld.Near(_green, shot.GetPixel32(60, 170), 16);
+        ScreenShotWorld.Near(_red, shot.GetPixel32(287, 18), 16);
+        ScreenShotWorld.Near(_blue, shot.GetPixel32(302, 18), 16);
+        ScreenShotWorld.Near(_blue, shot.GetPixel32(287, 4), 16);
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public sealed class ScreenShotWindowTests : IClassFixture<ScreenShotWindowFixtur
         Assert.Equal(["截图", "截图成功"], log.Select(l => l.Message));
         var shot = Image.Decode(File.ReadAllBytes(Application.DataPath + "/Shot.png"))!;
         Assert.Equal((64, 48), (shot.Width, shot.Height));
-        Assert.Equal(Red, shot.GetPixel32(0, 0));
-        Assert.Equal(Red, shot.GetPixel32(15, 7));
-        Assert.Equal(Green, shot.GetPixel32(16, 8));
-        Assert.Equal(Green, shot.GetPixel32(40, 30));
+        Assert.Equal(_red, shot.GetPixel32(0, 0));
+        Assert.Equal(_red, shot.GetPixel32(15, 7));
+        Assert.Equal(_green, shot.GetPixel32(16, 8));
+        Assert.Equal(_green, shot.GetPixel32(40, 30));
     }
 
     private ScreenShotWorld NewWorld(RuntimePlatform platform)

@@ -10,7 +10,7 @@ namespace Client.Tests.Lua;
 /// </summary>
 public abstract class HostTest : IDisposable
 {
-    private static readonly string[] s_managerKeys =
+    private static readonly string[] _managerKeys =
     [
         ManagerName.Lua, ManagerName.Sound, ManagerName.Timer, ManagerName.Network, ManagerName.Resource,
         ManagerName.Thread, ManagerName.ObjectPool, ManagerName.Coversort, ManagerName.DrenvaleSDK, ManagerName.Game,
@@ -21,7 +21,7 @@ public abstract class HostTest : IDisposable
         TestWorld.Reset();
         Application.Configure(platform);
         (AppConst.DebugMode, AppConst.UpdateMode, AppConst.LuaBundleMode) = (false, true, true);
-        foreach (var key in s_managerKeys)
+        foreach (var key in _managerKeys)
         {
             AppFacade.Instance.RemoveManager(key);
         }

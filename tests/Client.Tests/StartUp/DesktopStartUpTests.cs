@@ -7,7 +7,7 @@ namespace Client.Tests.StartUp;
 
 public sealed class DesktopStartUpTests() : StartUpTest(RuntimePlatform.LinuxPlayer)
 {
-    private static readonly string[] s_managerHost =
+    private static readonly string[] _managerHost =
     [
         "AudioSource", "AudioSource", "LuaManager", "SoundManager", "TimerManager", "NetworkManager", "ResourceManager", "ThreadManager",
         "ObjectPoolManager", "CoverSortManager", "DrenvaleSDK", "GameManager",
@@ -77,7 +77,7 @@ public sealed class DesktopStartUpTests() : StartUpTest(RuntimePlatform.LinuxPla
     private static void AssertStartedUp(bool development)
     {
         Assert.Equal((development, !development, !development), (AppConst.DebugMode, AppConst.UpdateMode, AppConst.LuaBundleMode));
-        Assert.Equal(s_managerHost, ManagerHost.GetComponents<Component>().Select(c => c.GetType().Name));
+        Assert.Equal(_managerHost, ManagerHost.GetComponents<Component>().Select(c => c.GetType().Name));
         Assert.Same(ManagerHost.GetComponent<TimerManager>(), AppFacade.Instance.GetManager<TimerManager>("TimeManager"));
         Assert.Same(ManagerHost.GetComponent<DrenvaleSDK>(), AppFacade.Instance.GetManager<DrenvaleSDK>("DrenvaleSDK"));
         Assert.False(AppFacade.Instance.HasCommand(NotiConst.START_UP));

@@ -14,7 +14,7 @@ namespace Client.Tests.StartUp;
 /// </summary>
 public abstract class StartUpTest : HostTest
 {
-    private static readonly string s_scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
+    private static readonly string _scene = Path.Combine(AppContext.BaseDirectory, "Corlune_Data", "Scenes", "Main.scene.json");
 
     protected StartUpTest(RuntimePlatform platform)
         : base(platform, withHost: false)
@@ -53,7 +53,7 @@ public abstract class StartUpTest : HostTest
 
     protected static bool HasGameManager => AppFacade.Instance.GetManager<GameManager>(ManagerName.Game) is not null;
 
-    protected static void LoadScene() => FirstScene.Load(s_scene);
+    protected static void LoadScene() => FirstScene.Load(_scene);
 
     private static void CopyFolder(string from, string to)
     {

@@ -6,7 +6,7 @@ namespace Client.Tests.World;
 
 public class DayNightLightingTests
 {
-    private static readonly Gradient RedToBlue = new()
+    private static readonly Gradient _redToBlue = new()
     {
         ColorKeys = [new(Color.Red, 0), new(Color.Blue, 1)],
     };
@@ -61,7 +61,7 @@ public class DayNightLightingTests
     {
         var light = new SceneObject("lamp").AddComponent<Light2D>();
         var setter = light.GameObject.AddComponent<LightColorSetter>();
-        setter.gradient = RedToBlue;
+        setter.gradient = _redToBlue;
         setter.changeIntensity = true;
         setter.startIntensity = 1;
         setter.endIntensity = 3;

@@ -7,7 +7,7 @@ namespace Client.Tests.World;
 
 public class ThunderControlTests
 {
-    private static readonly IPEndPoint Port = new(IPAddress.Loopback, 10001);
+    private static readonly IPEndPoint _port = new(IPAddress.Loopback, 10001);
 
     public ThunderControlTests() => TestWorld.Reset();
 
@@ -15,7 +15,7 @@ public class ThunderControlTests
     public void The_thunder_holds_its_port_while_it_lives_and_a_taken_port_leaves_it_without_one()
     {
         var log = TestWorld.CaptureLog();
-        using (new UdpClient(Port))
+        using (new UdpClient(_port))
         {
             var refused = new SceneObject("refused").AddComponent<thunderControl>();
             Engine.Step(0);
@@ -26,12 +26,12 @@ public class ThunderControlTests
 
         var thunder = new SceneObject("thunder").AddComponent<thunderControl>();
         Engine.Step(0);
-        Assert.Equal(Port, thunder.m_UDPClient!.Client.LocalEndPoint);
-        Assert.Throws<SocketException>(() => new UdpClient(Port));
+        Assert.Equal(_port, thunder.m_UDPClient!.Client.LocalEndPoint);
+        Assert.Throws<SocketException>(() => new UdpClient(_port));
 
         SceneObject.Destroy(thunder.GameObject);
 
         Assert.Null(thunder.m_UDPClient);
-        new UdpClient(Port).Dispose();
+        new UdpClient(_port).Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace KelmEngine.Tests.Drawing;
 
 public sealed class SpriteSorterTests : IDisposable
 {
-    private static readonly Sprite Pixel = new("p", new Texture2D("p", 1, 1), new RectangleF(0, 0, 1, 1), new Vector2(0.5f), 1);
+    private static readonly Sprite _pixel = new("p", new Texture2D("p", 1, 1), new RectangleF(0, 0, 1, 1), new Vector2(0.5f), 1);
 
     public SpriteSorterTests()
     {
@@ -24,7 +24,7 @@ public sealed class SpriteSorterTests : IDisposable
             obj.Transform.SetParent(parent.Transform);
         }
         var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = Pixel;
+        r.Sprite = _pixel;
         r.SortingLayerName = layer;
         r.SortingOrder = order;
         return r;

@@ -9,7 +9,7 @@ namespace Tools.Tests.ContentServer;
 
 public sealed class ContentServerTests : IAsyncLifetime
 {
-    private static readonly byte[] Payload = Encoding.ASCII.GetBytes("0123456789abcdefghij");
+    private static readonly byte[] _payload = Encoding.ASCII.GetBytes("0123456789abcdefghij");
     private readonly string _folder = Directory.CreateTempSubdirectory("content-server-").FullName;
     private string _root = "";
     private readonly HttpClient _http = new();
@@ -19,7 +19,7 @@ public sealed class ContentServerTests : IAsyncLifetime
     {
         _root = Path.Combine(_folder, "served");
         Directory.CreateDirectory(Path.Combine(_root, "lua"));
-        await File.WriteAllBytesAsync(Path.Combine(_root, "lua", "lua.kelm3d"), Payload);
+        await File.WriteAllBytesAsync(Path.Combine(_root, "lua", "lua.kelm3d"), _payload);
         await File.WriteAllTextAsync(Path.Combine(_folder, "outside.txt"), "secret");
         _server = await ContentServerHost.StartAsync(new ContentServerOptions { Root = _root });
     }
@@ -36,10 +36,10 @@ public sealed class ContentServerTests : IAsyncLifetime
     {
         var get = await _http.GetAsync(_server.BaseUrl + "lua/lua.kelm3d?v=20240705020709");
         Assert.Equal(HttpStatusCode.OK, get.StatusCode);
-        Assert.Equal(Payload, await get.Content.ReadAsByteArrayAsync());
+        Assert.Equal(_payload, await get.Content.ReadAsByteArrayAsync());
 
         var head = await _http.SendAsync(new HttpRequestMessage(HttpMethod.Head, _server.BaseUrl + "lua/lua.kelm3d"));
-        Assert.Equal(Payload.Length, head.Content.Headers.ContentLength);
+        Assert.Equal(_payload.Length, head.Content.Headers.ContentLength);
         Assert.Equal(2, _server.RequestCount("lua/lua.kelm3d"));
     }
 
@@ -61,19 +61,19 @@ public sealed class ContentServerTests : IAsyncLifetime
 
         _server.Faults.Set(FaultKind.NotFound, times: 1);
         Assert.Equal(HttpStatusCode.NotFound, (await _http.GetAsync(url)).StatusCode);
-        Assert.Equal(Payload, await _http.GetByteArrayAsync(url));
+        Assert.Equal(_payload, await _http.GetByteArrayAsync(url));
 
         _server.Faults.Set(FaultKind.Truncate, times: 1);
-        Assert.Equal(Payload[..(Payload.Length / 2)], await _http.GetByteArrayAsync(url));
+        Assert.Equal(_payload[..(_payload.Length / 2)], await _http.GetByteArrayAsync(url));
 
         _server.Faults.Set(FaultKind.WrongBytes, times: 1);
         var wrong = await _http.GetByteArrayAsync(url);
-        Assert.Equal(Payload.Length, wrong.Length);
-        Assert.NotEqual(Payload, wrong);
+        Assert.Equal(_payload.Length, wrong.Length);
+        Assert.NotEqual(_payload, wrong);
 
         _server.Faults.Set(FaultKind.Drop, times: 1);
         await Assert.ThrowsAnyAsync<Exception>(() => _http.GetByteArrayAsync(url));
-        Assert.Equal(Payload, await _http.GetByteArrayAsync(url));
+        Assert.Equal(_payload, await _http.GetByteArrayAsync(url));
     }
 
     [Fact]

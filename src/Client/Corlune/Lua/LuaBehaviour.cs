@@ -7,7 +7,7 @@ namespace Corlune;
 /// <summary>Binds a scene object to the script table of the same name: its Awake, Start and clicks.</summary>
 public class LuaBehaviour : View
 {
-    private readonly Dictionary<string, LuaFunction> buttons = [];
+    private readonly Dictionary<string, LuaFunction> _buttons = [];
 
     public void OnClick() => Util.CallMethod(Name, "OnClick");
 
@@ -24,7 +24,7 @@ public class LuaBehaviour : View
             return;
         }
 
-        buttons.Add(go.Name, luafunc);
+        _buttons.Add(go.Name, luafunc);
         var button = go.GetComponent<Button>()
             ?? throw new InvalidOperationException("\"" + go.Name + "\" has no button");
         button.AddClickListener(() => luafunc.PCall(go));
@@ -33,7 +33,7 @@ public class LuaBehaviour : View
     /// <summary>Releases the script function of go's button; its listener stays and then reports the release.</summary>
     public void RemoveClick(SceneObject? go)
     {
-        if (go is not null && buttons.Remove(go.Name, out var luafunc))
+        if (go is not null && _buttons.Remove(go.Name, out var luafunc))
         {
             luafunc.Dispose();
         }
@@ -41,12 +41,12 @@ public class LuaBehaviour : View
 
     public void ClearClick()
     {
-        foreach (var luafunc in buttons.Values)
+        foreach (var luafunc in _buttons.Values)
         {
             luafunc.Dispose();
         }
 
-        buttons.Clear();
+        _buttons.Clear();
     }
 
     protected override void Awake() => Util.CallMethod(Name, "Awake", GameObject);

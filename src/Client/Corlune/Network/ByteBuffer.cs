@@ -72,7 +72,7 @@ public sealed class ByteBuffer
     /// Everything from the position to the end, undecoded: a text field is always the last one.
     /// Scripts receive it as a Lua string holding the raw bytes.
     /// </summary>
-    public LuaByteString ReadString() => Reader.ReadBytes((int)Reader.BaseStream.Length);
+    public LuaByteString ReadString() => Reader.ReadBytes((int)(Reader.BaseStream.Length - Reader.BaseStream.Position));
 
     /// <summary>A 32-bit count, then up to that many bytes; fewer when fewer remain.</summary>
     public byte[] ReadBytes()

@@ -9,25 +9,25 @@ namespace Corlune;
 /// </summary>
 public class NetworkManager : Manager, ISocketEventHandler
 {
-    private static readonly SocketEventQueue mEvents = new();
+    private static readonly SocketEventQueue _events = new();
 
-    private SocketClient? socket;
+    private SocketClient? _socket;
 
     private SocketClient SocketClient
     {
         get
         {
-            if (socket is null)
+            if (_socket is null)
             {
                 Log.Info("重新开启socket");
-                socket = new SocketClient(mEvents, () => (AppConst.SocketAddress, AppConst.SocketPort));
+                _socket = new SocketClient(_events, () => (AppConst.SocketAddress, AppConst.SocketPort));
             }
 
-            return socket;
+            return _socket;
         }
     }
 
-    public static void AddEvent(int id, ByteBuffer data) => mEvents.Add(id, data);
+    public static void AddEvent(int id, ByteBuffer data) => _events.Add(id, data);
 
     public void OnInit() => CallMethod("Start");
 
@@ -73,8 +73,8 @@ public class NetworkManager : Manager, ISocketEventHandler
     /// <summary>Closes and drops the client; the next use makes a fresh one with its own attempt budget.</summary>
     public void closeConnect()
     {
-        socket?.Close();
-        socket = null;
+        _socket?.Close();
+        _socket = null;
     }
 
     void ISocketEventHandler.OnSocketEvent(SocketEvent socketEvent) =>
@@ -84,7 +84,7 @@ public class NetworkManager : Manager, ISocketEventHandler
 
     protected override void Awake() => _ = SocketClient;
 
-    protected override void Update() => mEvents.Drain(this);
+    protected override void Update() => _events.Drain(this);
 
     protected override void OnDestroy()
     {

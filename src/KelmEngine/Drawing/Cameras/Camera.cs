@@ -6,7 +6,7 @@ namespace KelmEngine.Drawing;
 /// view's height in world units, so a size of half the screen height draws one unit per pixel.</summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> Live = [];
+    private static readonly List<Camera> _live = [];
 
     public bool Orthographic { get; set; } = true;
 
@@ -32,11 +32,11 @@ public sealed class Camera : Component
 
     /// <summary>The enabled camera on the object named "Main Camera", else the first enabled base camera by depth.</summary>
     public static Camera? Main =>
-        Live.Find(c => c.GameObject.Name == "Main Camera")
-        ?? Live.Where(c => c.RenderType == CameraRenderType.Base).OrderBy(c => c.Depth).FirstOrDefault();
+        _live.Find(c => c.GameObject.Name == "Main Camera")
+        ?? _live.Where(c => c.RenderType == CameraRenderType.Base).OrderBy(c => c.Depth).FirstOrDefault();
 
     /// <summary>Enabled cameras on active objects.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Live;
+    public static IReadOnlyList<Camera> AllCameras => _live;
 
     /// <summary>The view's size in pixels: the target texture's, else the window's.</summary>
     public Vector2 PixelSize => TargetTexture is { } t ? new(t.Width, t.Height) : new(Screen.Width, Screen.Height);
@@ -75,7 +75,7 @@ public sealed class Camera : Component
     /// <summary>Whether the camera draws sprites on the given sorting layer.</summary>
     public bool DrawsLayer(int sortingLayerId) => CullingLayers is null || Array.IndexOf(CullingLayers, sortingLayerId) >= 0;
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => _live.Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _live.Remove(this);
 }

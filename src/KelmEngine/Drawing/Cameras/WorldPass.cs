@@ -4,23 +4,23 @@ namespace KelmEngine.Drawing;
 /// runs on layers no light targets as they are, then the glow of lights with volume opacity.</summary>
 internal static class WorldPass
 {
-    private static readonly List<SpriteRenderer> Sprites = [];
-    private static readonly List<Light2D> Lights = [];
-    private static readonly Dictionary<int, List<Light2D>> LightsByLayer = [];
+    private static readonly List<SpriteRenderer> _sprites = [];
+    private static readonly List<Light2D> _lights = [];
+    private static readonly Dictionary<int, List<Light2D>> _lightsByLayer = [];
 
     public static void Draw(Camera camera, ICanvas canvas)
     {
         var view = new CameraView(camera, canvas);
         Collect(camera);
-        SpriteSorter.Sort(Sprites);
-        LightsByLayer.Clear();
+        SpriteSorter.Sort(_sprites);
+        _lightsByLayer.Clear();
         canvas.SetBlendMode(BlendMode.Alpha);
         var i = 0;
-        while (i < Sprites.Count)
+        while (i < _sprites.Count)
         {
-            var lights = LightsOn(Sprites[i].SortingLayerId);
+            var lights = LightsOn(_sprites[i].SortingLayerId);
             var end = i + 1;
-            while (end < Sprites.Count && SameLights(lights, LightsOn(Sprites[end].SortingLayerId)))
+            while (end < _sprites.Count && SameLights(lights, LightsOn(_sprites[end].SortingLayerId)))
             {
                 end++;
             }
@@ -28,45 +28,45 @@ internal static class WorldPass
             {
                 for (var k = i; k < end; k++)
                 {
-                    SpriteDrawer.Draw(Sprites[k], view, canvas);
+                    SpriteDrawer.Draw(_sprites[k], view, canvas);
                 }
             }
             else
             {
-                LitLayerPass.Draw(Sprites, i, end, lights, view, canvas);
+                LitLayerPass.Draw(_sprites, i, end, lights, view, canvas);
             }
             i = end;
         }
         DrawGlow(view, canvas);
-        Sprites.Clear();
+        _sprites.Clear();
     }
 
     private static void Collect(Camera camera)
     {
-        Sprites.Clear();
+        _sprites.Clear();
         foreach (var r in SpriteRenderer.All)
         {
             if (r.IsActiveAndEnabled && r.Sprite is { Texture.IsDestroyed: false } && camera.DrawsLayer(r.SortingLayerId))
             {
-                Sprites.Add(r);
+                _sprites.Add(r);
             }
         }
-        Lights.Clear();
+        _lights.Clear();
         foreach (var light in Light2D.ActiveLights)
         {
             if (light.IsActiveAndEnabled)
             {
-                Lights.Add(light);
+                _lights.Add(light);
             }
         }
     }
 
     private static List<Light2D> LightsOn(int layerId)
     {
-        if (!LightsByLayer.TryGetValue(layerId, out var list))
+        if (!_lightsByLayer.TryGetValue(layerId, out var list))
         {
-            list = [.. Lights.Where(l => l.Targets(layerId))];
-            LightsByLayer[layerId] = list;
+            list = [.. _lights.Where(l => l.Targets(layerId))];
+            _lightsByLayer[layerId] = list;
         }
         return list;
     }
@@ -76,7 +76,7 @@ internal static class WorldPass
     private static void DrawGlow(in CameraView view, ICanvas canvas)
     {
         var glowing = false;
-        foreach (var light in Lights)
+        foreach (var light in _lights)
         {
             if (light.VolumeOpacity > 0 && light.LightType != LightType.Global)
             {

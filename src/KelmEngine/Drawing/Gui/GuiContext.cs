@@ -7,9 +7,9 @@ namespace KelmEngine.Drawing;
 /// the mouse or the keyboard across frames (controls are known by their order in the pass).</summary>
 internal static class GuiContext
 {
-    private static readonly Stack<LayoutGroup> Groups = new();
-    private static readonly Stack<Vector2> Offsets = new();
-    private static readonly Stack<RectangleF> Clips = new();
+    private static readonly Stack<LayoutGroup> _groups = new();
+    private static readonly Stack<Vector2> _offsets = new();
+    private static readonly Stack<RectangleF> _clips = new();
     private static int _ids;
     private static bool _focusClaimed;
 
@@ -25,9 +25,9 @@ internal static class GuiContext
 
     public static int Focus { get; set; }
 
-    public static Vector2 Offset => Offsets.TryPeek(out var o) ? o : Vector2.Zero;
+    public static Vector2 Offset => _offsets.TryPeek(out var o) ? o : Vector2.Zero;
 
-    public static LayoutGroup Group => Groups.Peek();
+    public static LayoutGroup Group => _groups.Peek();
 
     public static void Begin(GuiMode mode, ICanvas canvas, GuiInput input)
     {
@@ -36,9 +36,9 @@ internal static class GuiContext
         Input = input;
         _ids = 0;
         _focusClaimed = false;
-        Groups.Clear();
-        Offsets.Clear();
-        Clips.Clear();
+        _groups.Clear();
+        _offsets.Clear();
+        _clips.Clear();
         if (mode == GuiMode.Layout)
         {
             Root = NewRoot();
@@ -47,7 +47,7 @@ internal static class GuiContext
         {
             Root.Arrange(new RectangleF(0, 0, canvas.ScreenWidth, canvas.ScreenHeight));
         }
-        Groups.Push(Root);
+        _groups.Push(Root);
     }
 
     public static void EndLayout() => Root.Measure();
@@ -62,11 +62,11 @@ internal static class GuiContext
         {
             Focus = 0;
         }
-        while (Clips.Count > 0)
+        while (_clips.Count > 0)
         {
             PopClip();
         }
-        Offsets.Clear();
+        _offsets.Clear();
         Mode = GuiMode.None;
     }
 
@@ -79,38 +79,38 @@ internal static class GuiContext
     }
 
     public static bool Hit(RectangleF rect) =>
-        rect.Contains(Input.Mouse.X, Input.Mouse.Y) && (!Clips.TryPeek(out var clip) || clip.Contains(Input.Mouse.X, Input.Mouse.Y));
+        rect.Contains(Input.Mouse.X, Input.Mouse.Y) && (!_clips.TryPeek(out var clip) || clip.Contains(Input.Mouse.X, Input.Mouse.Y));
 
-    public static void PushGroup(LayoutGroup group) => Groups.Push(group);
+    public static void PushGroup(LayoutGroup group) => _groups.Push(group);
 
     public static void PopGroup()
     {
-        if (Mode != GuiMode.None && Groups.Count > 1)
+        if (Mode != GuiMode.None && _groups.Count > 1)
         {
-            Groups.Pop();
+            _groups.Pop();
         }
     }
 
     public static void PushScroll(RectangleF view, Vector2 offset)
     {
-        var clip = Clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, view) : view;
-        Clips.Push(clip);
+        var clip = _clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, view) : view;
+        _clips.Push(clip);
         Canvas.PushClip(clip);
-        Offsets.Push(Offset - offset);
+        _offsets.Push(Offset - offset);
     }
 
     public static void PopScroll()
     {
-        if (Offsets.Count > 0)
+        if (_offsets.Count > 0)
         {
-            Offsets.Pop();
+            _offsets.Pop();
             PopClip();
         }
     }
 
     private static void PopClip()
     {
-        Clips.Pop();
+        _clips.Pop();
         Canvas.PopClip();
     }
 

@@ -8,7 +8,7 @@ namespace KelmEngine.Drawing;
 public static class GuiLayout
 {
     // One entry per open scroll view of the drawing pass; null for one the layout pass did not see.
-    private static readonly Stack<(LayoutScrollView View, RectangleF Rect, Vector2 Offset)?> ScrollBars = new();
+    private static readonly Stack<(LayoutScrollView View, RectangleF Rect, Vector2 Offset)?> _scrollBars = new();
 
     public static void Label(string text, params GuiLayoutOption[] options)
     {
@@ -105,7 +105,7 @@ public static class GuiLayout
         if (GuiContext.Group.Next() is not LayoutScrollView view)
         {
             GuiContext.PushGroup(new LayoutGroup(false, rules));
-            ScrollBars.Push(null);
+            _scrollBars.Push(null);
             return scrollPosition;
         }
         var o = GuiContext.Offset;
@@ -117,14 +117,14 @@ public static class GuiLayout
         scrollPosition = view.Clamp(scrollPosition);
         GuiContext.PushScroll(rect, scrollPosition);
         GuiContext.PushGroup(view.Content);
-        ScrollBars.Push((view, rect, scrollPosition));
+        _scrollBars.Push((view, rect, scrollPosition));
         return scrollPosition;
     }
 
     public static void EndScrollView()
     {
         GuiContext.PopGroup();
-        if (GuiContext.Mode != GuiMode.Repaint || !ScrollBars.TryPop(out var open) || open is not var (view, rect, offset))
+        if (GuiContext.Mode != GuiMode.Repaint || !_scrollBars.TryPop(out var open) || open is not var (view, rect, offset))
         {
             return;
         }

@@ -7,7 +7,7 @@ namespace KelmEngine.Drawing;
 /// angles in degrees around the object's up direction.</summary>
 public sealed class Light2D : Component
 {
-    private static readonly List<Light2D> Live = [];
+    private static readonly List<Light2D> _live = [];
     private Sprite? _cookie;
 
     public LightType LightType { get; set; } = LightType.Point;
@@ -57,11 +57,11 @@ public sealed class Light2D : Component
     public int[] TargetSortingLayers { get; set; } = [.. SortingLayer.Layers.Select(l => l.Id)];
 
     /// <summary>Enabled lights on active objects, in the order they were enabled.</summary>
-    public static IReadOnlyList<Light2D> ActiveLights => Live;
+    public static IReadOnlyList<Light2D> ActiveLights => _live;
 
     public bool Targets(int sortingLayerId) => Array.IndexOf(TargetSortingLayers, sortingLayerId) >= 0;
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => _live.Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _live.Remove(this);
 }

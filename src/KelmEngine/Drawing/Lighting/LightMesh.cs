@@ -7,11 +7,11 @@ namespace KelmEngine.Drawing;
 internal static class LightMesh
 {
     private const int Rings = 6;
-    private static readonly List<Vertex> Buffer = [];
+    private static readonly List<Vertex> _buffer = [];
 
     public static ReadOnlySpan<Vertex> Point(Light2D light, in CameraView view, Color color)
     {
-        Buffer.Clear();
+        _buffer.Clear();
         var outer = Math.Max(0.0001f, light.PointLightOuterRadius);
         var inner = Math.Clamp(light.PointLightInnerRadius, 0, outer);
         var halfOuter = Math.Clamp(light.PointLightOuterAngle, 0, 360) / 2;
@@ -44,21 +44,21 @@ internal static class LightMesh
                 var p01 = Vertex(center, baseAngle, a1, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
                 var p10 = Vertex(center, baseAngle, a0, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
                 var p11 = Vertex(center, baseAngle, a1, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
-                Buffer.Add(p00);
-                Buffer.Add(p10);
-                Buffer.Add(p11);
-                Buffer.Add(p00);
-                Buffer.Add(p11);
-                Buffer.Add(p01);
+                _buffer.Add(p00);
+                _buffer.Add(p10);
+                _buffer.Add(p11);
+                _buffer.Add(p00);
+                _buffer.Add(p11);
+                _buffer.Add(p01);
             }
         }
-        return CollectionsMarshal.AsSpan(Buffer);
+        return CollectionsMarshal.AsSpan(_buffer);
     }
 
     /// <summary>A filled outline (fanned from its centre) in the light's object space, all at the light's colour.</summary>
     public static ReadOnlySpan<Vertex> Shape(Light2D light, IReadOnlyList<Vector2> outline, in CameraView view, Color color)
     {
-        Buffer.Clear();
+        _buffer.Clear();
         if (outline.Count < 3)
         {
             return [];
@@ -68,11 +68,11 @@ internal static class LightMesh
         var c = ToCanvas(centre, toCanvas);
         for (var i = 0; i < outline.Count; i++)
         {
-            Buffer.Add(new Vertex(c, color));
-            Buffer.Add(new Vertex(ToCanvas(outline[i], toCanvas), color));
-            Buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Count], toCanvas), color));
+            _buffer.Add(new Vertex(c, color));
+            _buffer.Add(new Vertex(ToCanvas(outline[i], toCanvas), color));
+            _buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Count], toCanvas), color));
         }
-        return CollectionsMarshal.AsSpan(Buffer);
+        return CollectionsMarshal.AsSpan(_buffer);
     }
 
     public static Vector2[] Polygon(int sides, float radius)

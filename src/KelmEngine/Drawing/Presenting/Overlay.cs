@@ -3,21 +3,21 @@ namespace KelmEngine.Drawing;
 /// <summary>The overlay drawers, drawn in the order they were registered.</summary>
 public static class Overlay
 {
-    private static readonly List<IOverlayDrawer> Drawers = [];
+    private static readonly List<IOverlayDrawer> _drawers = [];
 
     public static void Register(IOverlayDrawer drawer)
     {
-        if (!Drawers.Contains(drawer))
+        if (!_drawers.Contains(drawer))
         {
-            Drawers.Add(drawer);
+            _drawers.Add(drawer);
         }
     }
 
-    public static void Unregister(IOverlayDrawer drawer) => Drawers.Remove(drawer);
+    public static void Unregister(IOverlayDrawer drawer) => _drawers.Remove(drawer);
 
     internal static void DrawAll(ICanvas canvas)
     {
-        foreach (var drawer in Drawers.ToArray())
+        foreach (var drawer in _drawers.ToArray())
         {
             try
             {

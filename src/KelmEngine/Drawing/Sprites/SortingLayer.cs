@@ -4,13 +4,13 @@ namespace KelmEngine.Drawing;
 /// has "background" behind "Default". Ids are stable names for layers and never reused.</summary>
 public readonly record struct SortingLayer(int Id, string Name)
 {
-    private static readonly List<SortingLayer> All = [];
+    private static readonly List<SortingLayer> _all = [];
     private static int _nextId;
 
     static SortingLayer() => ResetLayers();
 
     /// <summary>Every layer, back to front.</summary>
-    public static SortingLayer[] Layers => [.. All];
+    public static SortingLayer[] Layers => [.. _all];
 
     /// <summary>The layer's place in the drawing order.</summary>
     public int Value => GetLayerValueFromId(Id);
@@ -24,32 +24,32 @@ public readonly record struct SortingLayer(int Id, string Name)
             return id;
         }
         var layer = new SortingLayer(_nextId++, name);
-        All.Add(layer);
+        _all.Add(layer);
         return layer.Id;
     }
 
     /// <summary>The id of a layer by name; -1 when there is none.</summary>
-    public static int NameToId(string name) => All.Find(l => l.Name == name) is { Name: not null } l ? l.Id : -1;
+    public static int NameToId(string name) => _all.Find(l => l.Name == name) is { Name: not null } l ? l.Id : -1;
 
     /// <summary>The name of a layer by id; "" when there is none.</summary>
-    public static string IdToName(int id) => All.Find(l => l.Id == id).Name ?? "";
+    public static string IdToName(int id) => _all.Find(l => l.Id == id).Name ?? "";
 
     /// <summary>The drawing-order value of a layer by id; layers not in the list sort with "Default".</summary>
     public static int GetLayerValueFromId(int id)
     {
-        var index = All.FindIndex(l => l.Id == id);
-        return index >= 0 ? index : All.FindIndex(l => l.Name == "Default");
+        var index = _all.FindIndex(l => l.Id == id);
+        return index >= 0 ? index : _all.FindIndex(l => l.Name == "Default");
     }
 
-    public static bool IsValid(int id) => All.Exists(l => l.Id == id);
+    public static bool IsValid(int id) => _all.Exists(l => l.Id == id);
 
     /// <summary>Back to the project's two layers, for tests.</summary>
     public static void ResetLayers()
     {
         // "Default" keeps id 0, the layer every new renderer starts on.
-        All.Clear();
-        All.Add(new SortingLayer(1, "background"));
-        All.Add(new SortingLayer(0, "Default"));
+        _all.Clear();
+        _all.Add(new SortingLayer(1, "background"));
+        _all.Add(new SortingLayer(0, "Default"));
         _nextId = 2;
     }
 }

@@ -6,7 +6,7 @@ namespace KelmEngine.Drawing;
 /// layer, then its sorting order.</summary>
 public sealed class SpriteRenderer : Component
 {
-    private static readonly List<SpriteRenderer> Live = [];
+    private static readonly List<SpriteRenderer> _live = [];
     private static long _nextSequence;
 
     public Sprite? Sprite { get; set; }
@@ -46,7 +46,7 @@ public sealed class SpriteRenderer : Component
     }
 
     /// <summary>Enabled renderers on active objects, in the order they were enabled.</summary>
-    internal static IReadOnlyList<SpriteRenderer> All => Live;
+    internal static IReadOnlyList<SpriteRenderer> All => _live;
 
     /// <summary>When the renderer was last enabled; keeps equal sorting keys in a fixed order.</summary>
     internal long Sequence { get; private set; }
@@ -74,8 +74,8 @@ public sealed class SpriteRenderer : Component
     protected override void OnEnable()
     {
         Sequence = _nextSequence++;
-        Live.Add(this);
+        _live.Add(this);
     }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _live.Remove(this);
 }
