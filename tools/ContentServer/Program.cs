@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corlune.Tools.ContentServer;
 
 ContentServerOptions options;
@@ -25,6 +26,8 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     stopped.TrySetResult();
 };
+// The web host takes over SIGTERM to stop itself, so the process would never exit on its own.
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => stopped.TrySetResult());
 AppDomain.CurrentDomain.ProcessExit += (_, _) => stopped.TrySetResult();
 await stopped.Task;
 return 0;
