@@ -12,8 +12,12 @@ fi
 # Projects whose tests open a real window.
 window_projects=" KelmEngine.Raylib.Tests KelmUI.Tests Client.Tests VeylaSDK.Demo.Tests "
 
-results=$(mktemp -d)
-trap 'rm -rf "$results"' EXIT
+# Everything the tests write to the temporary folder goes to one folder, removed after the run.
+TMPDIR=$(mktemp -d -t corlune-tests-XXXXXX)
+export TMPDIR
+trap 'rm -rf "$TMPDIR"' EXIT
+results="$TMPDIR/results"
+mkdir "$results"
 names=()
 for proj in tests/*/*.csproj; do
   name=$(basename "$proj" .csproj)
