@@ -58,7 +58,8 @@ internal sealed unsafe class TypeRegistry
     public Type? TypeOfClassTable(nint l, int index)
     {
         index = Calls.LuaStack.Absolute(l, index);
-        _state.PushRef(_state.Core.Classes);
+        // On l, not the main thread: inside a coroutine the two stacks differ.
+        lua_rawgeti(l, LUA_REGISTRYINDEX, _state.Core.Classes);
         lua_pushvalue(l, index);
         lua_rawget(l, -2);
         var type = LuaValues.FromBox(_state, l, -1) as Type;

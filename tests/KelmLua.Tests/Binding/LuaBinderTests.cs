@@ -57,6 +57,7 @@ public class LuaBinderTests
     [InlineData("return tostring(S.Twice(21))", "42")]
     [InlineData("return tostring(S.Twice(Int64.New('4611686018427387903')))", "9223372036854775806")]
     [InlineData("return coroutine.wrap(function() local s = S.New(4); return s.Number + S.New(5).Number .. tostring(S.Twice(2)) end)()", "94")]
+    [InlineData("return coroutine.wrap(function() return KelmEngine.SceneObject.New('c'):AddComponent(Samples.Probe).Awakened end)()", "1")]
     public void ScriptsReachEveryMemberKind(string chunk, string expected)
     {
         using var state = TestStates.Create();
