@@ -26,12 +26,12 @@ public sealed class LuaLooper : Component
             return;
         }
 
-        Run(() => hooks.Update.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime));
+        Run(hooks, static h => h.Update.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime));
         _fixedTime += Time.DeltaTime;
         for (var steps = 0; _fixedTime >= FixedStep && steps < MaxFixedStepsPerFrame; steps++)
         {
             _fixedTime -= FixedStep;
-            Run(() => hooks.FixedUpdate.Invoke(FixedStep));
+            Run(hooks, static h => h.FixedUpdate.Invoke(FixedStep));
         }
 
         _fixedTime = Math.Min(_fixedTime, FixedStep);
@@ -41,7 +41,7 @@ public sealed class LuaLooper : Component
     {
         if (Hooks() is { } hooks)
         {
-            Run(() => hooks.LateUpdate.Invoke());
+            Run(hooks, static h => h.LateUpdate.Invoke());
         }
     }
 
@@ -49,11 +49,12 @@ public sealed class LuaLooper : Component
 
     private DriverHooks? Hooks() => State is { IsDisposed: false } state ? state.Hooks : null;
 
-    private static void Run(Action call)
+    // Static lambdas over the hooks: nothing is allocated per frame.
+    private static void Run(DriverHooks hooks, Action<DriverHooks> call)
     {
         try
         {
-            call();
+            call(hooks);
         }
         catch (LuaException e)
         {
