@@ -75,11 +75,12 @@ public class UIComponent : UIObject
         }
         DrawOwn(canvas, at);
         var inside = at.Inside(this);
-        foreach (var child in _children.ToArray())
+        // By index, without a copy: drawing runs every frame and changes no tree.
+        for (var i = 0; i < _children.Count; i++)
         {
-            if (child.Visible)
+            if (_children[i].Visible)
             {
-                child.Draw(canvas, inside);
+                _children[i].Draw(canvas, inside);
             }
         }
     }

@@ -10,6 +10,8 @@ namespace KelmUI;
 public class UIRichText : UITextField
 {
     private readonly Dictionary<string, UILoader> _emojiLoaders = [];
+    private (ICanvas Canvas, IReadOnlyList<RichTextRun> Runs, string Font, float Size, Vector2 Scale)? _laidOutFor;
+    private IReadOnlyList<RichTextLine> _lines = [];
 
     public IReadOnlyList<RichTextRun> Runs { get; private set; } = [];
 
@@ -51,9 +53,8 @@ public class UIRichText : UITextField
         var box = at.RectOf(this);
         var scale = at.Scale * new Vector2(ScaleX, ScaleY);
         var size = FontSize * scale.Y;
-        var lines = new RichTextLayout(canvas, FontName, size, scale).Lines(Runs);
         var top = box.Top;
-        foreach (var line in lines)
+        foreach (var line in Layout(canvas, size, scale))
         {
             var left = AlignedLeft(box.Left, box.Width, line.Width);
             foreach (var piece in line.Pieces)
@@ -71,5 +72,17 @@ public class UIRichText : UITextField
             }
             top += line.Height;
         }
+    }
+
+    /// <summary>The lines, laid out again only when the text, font, size or scale changed since the last frame.</summary>
+    private IReadOnlyList<RichTextLine> Layout(ICanvas canvas, float size, Vector2 scale)
+    {
+        var key = (canvas, Runs, FontName, size, scale);
+        if (_laidOutFor != key)
+        {
+            _lines = new RichTextLayout(canvas, FontName, size, scale).Lines(Runs);
+            _laidOutFor = key;
+        }
+        return _lines;
     }
 }
