@@ -46,9 +46,7 @@ public sealed unsafe partial class LuaState
         lua_remove(L, function);
         if (status != 0)
         {
-            var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
-            lua_settop(L, function - 1);
-            throw LuaException.FromHandlerText(text);
+            ThrowCallError(function - 1);
         }
     }
 
@@ -69,10 +67,16 @@ public sealed unsafe partial class LuaState
     {
         if (lua_pcall(L, nargs, nresults, handler) != 0)
         {
-            var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
-            lua_settop(L, handler - 1);
-            throw LuaException.FromHandlerText(text);
+            ThrowCallError(handler - 1);
         }
+    }
+
+    /// <summary>Reads the handler's text on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
+    private void ThrowCallError(int top)
+    {
+        var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
+        lua_settop(L, top);
+        throw LuaException.FromHandlerText(text);
     }
 
     /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>
