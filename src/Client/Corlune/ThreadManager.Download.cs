@@ -49,8 +49,9 @@ public partial class ThreadManager
                 Notify(new NotiData(NotiConst.UPDATE_DOWNLOAD, path));
             }
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or TimeoutException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Nothing awaits this task: whatever ends it must reach the log here.
             LogJobError(e);
         }
     }

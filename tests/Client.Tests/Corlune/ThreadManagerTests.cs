@@ -82,6 +82,18 @@ public sealed class ThreadManagerTests : IDisposable
         Assert.Empty(notices);
     }
 
+    [Fact]
+    public void A_download_into_an_unusable_path_is_logged()
+    {
+        using var server = new LoopbackContentServer();
+        var url = server.Write("small.bin", [1, 2, 3]);
+        var log = TestWorld.CaptureLog();
+
+        _worker.AddEvent(new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = [url, ""] }, _ => { });
+
+        Assert.True(TestWorld.StepUntil(() => log.Any(l => l.Message == "下载错误")));
+    }
+
     private sealed class BusListener(List<string> names) : IView
     {
         public void OnMessage(IMessage message) => names.Add(message.Name);

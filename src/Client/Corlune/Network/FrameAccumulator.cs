@@ -41,8 +41,6 @@ internal sealed class FrameAccumulator
         _count -= position;
     }
 
-    public void Clear() => _count = 0;
-
     private void EnsureRoom(int extra)
     {
         if (_count + extra > _bytes.Length)

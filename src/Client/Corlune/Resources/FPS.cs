@@ -9,6 +9,8 @@ namespace Corlune;
 /// <summary>A frame-rate overlay: the average over each second, in red.</summary>
 public class FPS : Component
 {
+    private static readonly GuiStyle _style = new() { Background = null, TextColor = new Color(1, 0, 0, 1), FontSize = 40 };
+
     private readonly float _updateInterval = 1;
     private float _accum;
     private int _frames;
@@ -31,5 +33,5 @@ public class FPS : Component
     }
 
     protected override void OnGUI() =>
-        Gui.Label(new RectangleF(100, 100, 500, 500), fpsFormat, new GuiStyle { Background = null, TextColor = new Color(1, 0, 0, 1), FontSize = 40 });
+        Gui.Label(new RectangleF(100, 100, 500, 500), fpsFormat, _style);
 }
