@@ -21,43 +21,54 @@ public partial class PathFinding
     /// <summary>Whether a straight line on one layer joins the two cells over non-zero cells only, ends included.</summary>
     public bool lightOfSight(Point parent, Point neighbour)
     {
-        if (parent.z != neighbour.z)
+        lock (_gridLock)
+        {
+            return InSight(parent, neighbour);
+        }
+    }
+
+    /// <summary>
+    /// The line walk itself, for callers that hold the lock. It runs for every relaxation over lines that may cross
+    /// the whole grid, so the layer is looked up once and a column only when the walk enters it.
+    /// </summary>
+    private bool InSight(Point parent, Point neighbour)
+    {
+        if (parent.z != neighbour.z || !TryLayer(parent.z, out var layer))
         {
             return false;
         }
 
-        lock (_gridLock)
+        var dx = Math.Abs(neighbour.x - parent.x);
+        var dy = Math.Abs(neighbour.y - parent.y);
+        var sx = neighbour.x > parent.x ? 1 : -1;
+        var sy = neighbour.y > parent.y ? 1 : -1;
+        var err = dx - dy;
+        var (x, y) = (parent.x, parent.y);
+        var column = ColumnAt(layer, x);
+        while (true)
         {
-            var dx = Math.Abs(neighbour.x - parent.x);
-            var dy = Math.Abs(neighbour.y - parent.y);
-            var sx = neighbour.x > parent.x ? 1 : -1;
-            var sy = neighbour.y > parent.y ? 1 : -1;
-            var err = dx - dy;
-            var (x, y) = (parent.x, parent.y);
-            while (true)
+            if (column is null || !IsShort(y) || !column.TryGetValue((short)y, out var value) || value == 0)
             {
-                if (CellValue(parent.z, x, y) == 0)
-                {
-                    return false;
-                }
+                return false;
+            }
 
-                if (x == neighbour.x && y == neighbour.y)
-                {
-                    return true;
-                }
+            if (x == neighbour.x && y == neighbour.y)
+            {
+                return true;
+            }
 
-                var e2 = 2 * err;
-                if (e2 > -dy)
-                {
-                    err -= dy;
-                    x += sx;
-                }
+            var e2 = 2 * err;
+            if (e2 > -dy)
+            {
+                err -= dy;
+                x += sx;
+                column = ColumnAt(layer, x);
+            }
 
-                if (e2 < dx)
-                {
-                    err += dx;
-                    y += sy;
-                }
+            if (e2 < dx)
+            {
+                err += dx;
+                y += sy;
             }
         }
     }
@@ -65,8 +76,16 @@ public partial class PathFinding
     /// <summary>Relaxes B through A's parent when that one sees B, else through A.</summary>
     public void compCost(Point A, Point B)
     {
+        lock (_gridLock)
+        {
+            Relax(A, B);
+        }
+    }
+
+    private void Relax(Point A, Point B)
+    {
         var p = A.cameFrom ?? A;
-        if (lightOfSight(p, B))
+        if (InSight(p, B))
         {
             var viaParent = p.gCost + CalcDistanceCost(p, B);
             if (viaParent < B.gCost)
@@ -119,10 +138,13 @@ public partial class PathFinding
     {
         lock (_gridLock)
         {
-            return point.x >= 1 && point.x <= _width && point.z >= 1 && point.z <= 100 && point.y >= 1 && point.y <= _height
-                && CellValue(point.z, point.x, point.y) is var value && value != 0 && filterDict.ContainsKey(value);
+            return IsEnterable(point, filterDict);
         }
     }
+
+    private bool IsEnterable(Vector3Int point, Dictionary<int, bool> filterDict) =>
+        point.x >= 1 && point.x <= _width && point.z >= 1 && point.z <= 100 && point.y >= 1 && point.y <= _height
+        && CellValue(point.z, point.x, point.y) is var value && value != 0 && filterDict.ContainsKey(value);
 
     /// <summary>A diagonal step may not cut a corner: both side cells on the step's layer must be in bounds and non-zero.</summary>
     private bool CheckVerticalAndHorizontalMove(Point a, Point fatherNode)

@@ -74,7 +74,7 @@ public partial class PathFinding
             {
                 var cell = new Vector3Int(current.x + step.x, current.y + step.y, current.z + step.z);
                 var key = (cell.x, cell.y, cell.z);
-                if (!isInMap(cell, allowed) || closed.Contains(key))
+                if (!IsEnterable(cell, allowed) || closed.Contains(key))
                 {
                     continue;
                 }
@@ -87,7 +87,7 @@ public partial class PathFinding
                 }
 
                 var old = n.gCost;
-                compCost(current, n);
+                Relax(current, n);
                 if (n.gCost < old)
                 {
                     n.fCost = n.gCost + CalcDistanceCost(n, end);

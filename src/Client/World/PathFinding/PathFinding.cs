@@ -126,11 +126,18 @@ public partial class PathFinding : Component
     }
 
     private int CellValue(int z, int x, int y) =>
-        z is >= short.MinValue and <= short.MaxValue && x is >= short.MinValue and <= short.MaxValue
-        && y is >= short.MinValue and <= short.MaxValue
-        && _map.TryGetValue((short)z, out var layer) && layer.TryGetValue((short)x, out var column)
-        && column.TryGetValue((short)y, out var value)
+        TryLayer(z, out var layer) && ColumnAt(layer, x) is { } column && IsShort(y) && column.TryGetValue((short)y, out var value)
             ? value
             : 0;
 
+    private bool TryLayer(int z, out Dictionary<short, Dictionary<short, short>> layer)
+    {
+        layer = null!;
+        return IsShort(z) && _map.TryGetValue((short)z, out layer!);
+    }
+
+    private static Dictionary<short, short>? ColumnAt(Dictionary<short, Dictionary<short, short>> layer, int x) =>
+        IsShort(x) && layer.TryGetValue((short)x, out var column) ? column : null;
+
+    private static bool IsShort(int value) => value is >= short.MinValue and <= short.MaxValue;
 }
