@@ -36,7 +36,13 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Frees the GPU copies of destroyed textures.</summary>
     public void Collect()
     {
-        _dead.AddRange(_textures.Keys.Where(t => t.IsDestroyed));
+        foreach (var texture in _textures.Keys)
+        {
+            if (texture.IsDestroyed)
+            {
+                _dead.Add(texture);
+            }
+        }
         foreach (var texture in _dead)
         {
             Rl.Raylib.UnloadTexture(_textures[texture].Gpu);

@@ -7,11 +7,18 @@ namespace KelmEngine.Raylib;
 /// <summary>The one native window: opens it, makes its canvas the current one and runs frames.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    // One delegate for every frame's step, so running a frame allocates nothing for it.
+    private readonly Action _step;
+    private float _deltaTime;
     private Image? _capture;
     private bool _captureRequested;
     private int _pacingVersion;
 
-    private RaylibWindow(RaylibCanvas canvas) => Canvas = canvas;
+    private RaylibWindow(RaylibCanvas canvas)
+    {
+        Canvas = canvas;
+        _step = () => Engine.Step(_deltaTime);
+    }
 
     public RaylibCanvas Canvas { get; }
 
@@ -65,11 +72,11 @@ public sealed class RaylibWindow : IDisposable
     {
         ApplyPacing();
         InputPoller.Poll(Input.State);
-        DrawFrame(() => Engine.Step(deltaTime));
+        _deltaTime = deltaTime;
+        DrawFrame(_step);
     }
 
     public void SetTitle(string title) => Rl.Raylib.SetWindowTitle(title);
-
 
     /// <summary>Asks for the next frame's picture, read just before it is shown; see <see cref="TakeCapture"/>.</summary>
     public void RequestCapture() => _captureRequested = true;

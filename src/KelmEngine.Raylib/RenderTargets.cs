@@ -21,7 +21,13 @@ internal sealed class RenderTargets : IDisposable
 
     public void Collect()
     {
-        _dead.AddRange(_targets.Keys.Where(t => t.IsDestroyed));
+        foreach (var target in _targets.Keys)
+        {
+            if (target.IsDestroyed)
+            {
+                _dead.Add(target);
+            }
+        }
         foreach (var target in _dead)
         {
             Rl.Raylib.UnloadRenderTexture(_targets[target]);

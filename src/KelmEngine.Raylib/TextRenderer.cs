@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib.Fonts;
@@ -79,7 +80,7 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
             var cp = rune.Value;
             _codepoints.Add(cp == '\n' || cp == ' ' || face.Covers(cp) ? cp : '?');
         }
-        atlas.Require(_codepoints.Where(cp => cp != '\n'));
+        atlas.Require(CollectionsMarshal.AsSpan(_codepoints));
         return atlas;
     }
 }

@@ -15,12 +15,15 @@ internal sealed unsafe class FontAtlas(byte[] face, int pixelSize) : IDisposable
 
     public Rl.Font Font => _font;
 
-    /// <summary>Makes sure every codepoint of the list has a glyph in the atlas.</summary>
-    public void Require(IEnumerable<int> codepoints)
+    /// <summary>Makes sure every codepoint of the text has a glyph in the atlas; line breaks need none.</summary>
+    public void Require(ReadOnlySpan<int> codepoints)
     {
-        var before = _codepoints.Count;
-        _codepoints.UnionWith(codepoints);
-        if (_loaded && _codepoints.Count == before)
+        var added = false;
+        foreach (var cp in codepoints)
+        {
+            added |= cp != '\n' && _codepoints.Add(cp);
+        }
+        if (_loaded && !added)
         {
             return;
         }

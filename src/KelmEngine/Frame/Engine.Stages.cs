@@ -3,25 +3,7 @@ namespace KelmEngine;
 public static partial class Engine
 {
     /// <summary>Calls OnGUI on every enabled component that has it; the presenter calls this while drawing.</summary>
-    public static void RunGuiPass()
-    {
-        var items = _guis.Snapshot();
-        for (var i = 0; i < items.Length; i++)
-        {
-            var c = items[i];
-            if (c.Ticking)
-            {
-                try
-                {
-                    c.RunGui();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
-            }
-        }
-    }
+    public static void RunGuiPass() => RunTicking(_guis, static c => c.RunGui());
 
     private static void RunStarts()
     {

@@ -24,10 +24,11 @@ public static class Log
         Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace ?? "");
     }
 
-    /// <summary>Raises the hooks for lines that were logged on other threads.</summary>
+    /// <summary>Raises the hooks for lines that were logged on other threads before this call; lines logged
+    /// meanwhile wait for the next frame, so a busy worker cannot hold the frame here.</summary>
     internal static void DeliverPending()
     {
-        while (_pending.TryDequeue(out var line))
+        for (var pending = _pending.Count; pending > 0 && _pending.TryDequeue(out var line); pending--)
         {
             Raise(line.Message, line.StackTrace, line.Type);
         }

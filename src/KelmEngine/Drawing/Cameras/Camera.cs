@@ -65,13 +65,6 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector3 screen) =>
         new(ScreenToWorldPoint(screen with { Z = 0 }), Vector3.Normalize(Transform.Forward));
 
-    /// <summary>Where a world point lands on the camera's target, in pixels from the top-left.</summary>
-    public Vector2 WorldToCanvas(Vector3 world, Vector2 targetSize, float unitsPerPixel)
-    {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        return new Vector2((targetSize.X / 2) + (local.X / unitsPerPixel), (targetSize.Y / 2) - (local.Y / unitsPerPixel));
-    }
-
     /// <summary>Whether the camera draws sprites on the given sorting layer.</summary>
     public bool DrawsLayer(int sortingLayerId) => CullingLayers is null || Array.IndexOf(CullingLayers, sortingLayerId) >= 0;
 

@@ -7,13 +7,14 @@ internal static class WorldPass
     private static readonly List<SpriteRenderer> _sprites = [];
     private static readonly List<Light2D> _lights = [];
     private static readonly Dictionary<int, List<Light2D>> _lightsByLayer = [];
+    private static readonly Stack<List<Light2D>> _spareLists = new();
 
     public static void Draw(Camera camera, ICanvas canvas)
     {
         var view = new CameraView(camera, canvas);
         Collect(camera);
         SpriteSorter.Sort(_sprites);
-        _lightsByLayer.Clear();
+        ReleaseLayerLists();
         canvas.SetBlendMode(BlendMode.Alpha);
         var i = 0;
         while (i < _sprites.Count)
@@ -65,10 +66,28 @@ internal static class WorldPass
     {
         if (!_lightsByLayer.TryGetValue(layerId, out var list))
         {
-            list = [.. _lights.Where(l => l.Targets(layerId))];
+            list = _spareLists.TryPop(out var spare) ? spare : [];
+            foreach (var light in _lights)
+            {
+                if (light.Targets(layerId))
+                {
+                    list.Add(light);
+                }
+            }
             _lightsByLayer[layerId] = list;
         }
         return list;
+    }
+
+    // The per-layer lists are kept from pass to pass so that drawing a frame makes none.
+    private static void ReleaseLayerLists()
+    {
+        foreach (var list in _lightsByLayer.Values)
+        {
+            list.Clear();
+            _spareLists.Push(list);
+        }
+        _lightsByLayer.Clear();
     }
 
     private static bool SameLights(List<Light2D> a, List<Light2D> b) => ReferenceEquals(a, b) || a.SequenceEqual(b);

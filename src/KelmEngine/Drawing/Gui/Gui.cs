@@ -6,6 +6,9 @@ namespace KelmEngine.Drawing;
 /// The presenter runs each frame's two passes; see <see cref="GuiLayout"/> for the laid-out form.</summary>
 public static class Gui
 {
+    // Pictures drawn by DrawTexture have no padding and sit top-left; one style serves every call.
+    private static readonly GuiStyle _plainPicture = new();
+
     public static GuiSkin Skin { get; set; } = new();
 
     /// <summary>While false, controls draw dimmed and ignore input.</summary>
@@ -43,7 +46,7 @@ public static class Gui
     {
         if (Place(position, out var rect))
         {
-            GuiPainter.Picture(rect, image, new GuiStyle());
+            GuiPainter.Picture(rect, image, _plainPicture);
         }
     }
 

@@ -13,7 +13,7 @@ public static class GuiLayout
     public static void Label(string text, params GuiLayoutOption[] options)
     {
         var style = Gui.Skin.Label;
-        if (Place(style, GuiPainter.MeasureText(text, style), options, out var rect))
+        if (Place(style, NaturalSize(text, style), options, out var rect))
         {
             GuiPainter.Text(rect, text, style);
         }
@@ -39,7 +39,7 @@ public static class GuiLayout
     public static void Box(string text, params GuiLayoutOption[] options)
     {
         var style = Gui.Skin.Box;
-        if (Place(style, GuiPainter.MeasureText(text, style), options, out var rect))
+        if (Place(style, NaturalSize(text, style), options, out var rect))
         {
             GuiPainter.Background(rect, style, false, false);
             GuiPainter.Text(rect, text, style);
@@ -47,22 +47,22 @@ public static class GuiLayout
     }
 
     public static bool Button(string text, params GuiLayoutOption[] options) =>
-        Place(Gui.Skin.Button, GuiPainter.MeasureText(text, Gui.Skin.Button), options, out var rect)
+        Place(Gui.Skin.Button, NaturalSize(text, Gui.Skin.Button), options, out var rect)
         && GuiControls.Button(rect, text, Gui.Skin.Button, repeat: false);
 
     public static bool RepeatButton(string text, params GuiLayoutOption[] options) =>
-        Place(Gui.Skin.Button, GuiPainter.MeasureText(text, Gui.Skin.Button), options, out var rect)
+        Place(Gui.Skin.Button, NaturalSize(text, Gui.Skin.Button), options, out var rect)
         && GuiControls.Button(rect, text, Gui.Skin.Button, repeat: true);
 
     public static string TextField(string text, params GuiLayoutOption[] options) =>
-        Place(Gui.Skin.TextField, GuiPainter.MeasureText(text, Gui.Skin.TextField), options, out var rect)
+        Place(Gui.Skin.TextField, NaturalSize(text, Gui.Skin.TextField), options, out var rect)
             ? GuiControls.TextField(rect, text, Gui.Skin.TextField)
             : text;
 
     public static bool Toggle(bool value, string text, params GuiLayoutOption[] options)
     {
         var style = Gui.Skin.Toggle;
-        var natural = GuiPainter.MeasureText(text, style) + new Vector2(GuiPainter.FontSize(style) + 4, 0);
+        var natural = NaturalSize(text, style) + new Vector2(GuiPainter.FontSize(style) + 4, 0);
         return Place(style, natural, options, out var rect) ? GuiControls.Toggle(rect, value, text, style) : value;
     }
 
@@ -154,6 +154,10 @@ public static class GuiLayout
     public static GuiLayoutOption ExpandWidth(bool expand) => new(GuiLayoutRule.ExpandWidth, expand ? 1 : 0);
 
     public static GuiLayoutOption ExpandHeight(bool expand) => new(GuiLayoutRule.ExpandHeight, expand ? 1 : 0);
+
+    // Only the layout pass uses a control's natural size; the drawing pass spares measuring the text again.
+    private static Vector2 NaturalSize(string text, GuiStyle style) =>
+        GuiContext.Mode == GuiMode.Layout ? GuiPainter.MeasureText(text, style) : Vector2.Zero;
 
     /// <summary>The layout pass records the entry; the drawing pass takes its rectangle (moved by any scroll view).</summary>
     private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect)

@@ -37,7 +37,8 @@ internal static class GuiPainter
             return;
         }
         var size = FontSize(style);
-        var measured = GuiContext.Canvas.MeasureText(text, Font(style), size);
+        // Text at the top-left corner needs no measuring to be placed.
+        var measured = style.Alignment == TextAnchor.UpperLeft ? Vector2.Zero : GuiContext.Canvas.MeasureText(text, Font(style), size);
         var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
         var x = style.Alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter
             ? inner.X + ((inner.Width - measured.X) / 2) : inner.X;

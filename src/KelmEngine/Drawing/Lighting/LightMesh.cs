@@ -8,6 +8,7 @@ internal static class LightMesh
 {
     private const int Rings = 6;
     private static readonly List<Vertex> _buffer = [];
+    private static Vector2[] _polygon = [];
 
     public static ReadOnlySpan<Vertex> Point(Light2D light, in CameraView view, Color color)
     {
@@ -56,30 +57,43 @@ internal static class LightMesh
     }
 
     /// <summary>A filled outline (fanned from its centre) in the light's object space, all at the light's colour.</summary>
-    public static ReadOnlySpan<Vertex> Shape(Light2D light, IReadOnlyList<Vector2> outline, in CameraView view, Color color)
+    public static ReadOnlySpan<Vertex> Shape(Light2D light, ReadOnlySpan<Vector2> outline, in CameraView view, Color color)
     {
         _buffer.Clear();
-        if (outline.Count < 3)
+        if (outline.Length < 3)
         {
             return [];
         }
         var toCanvas = light.Transform.LocalToWorldMatrix * view.Matrix;
-        var centre = outline.Aggregate(Vector2.Zero, (sum, p) => sum + p) / outline.Count;
-        var c = ToCanvas(centre, toCanvas);
-        for (var i = 0; i < outline.Count; i++)
+        var sum = Vector2.Zero;
+        foreach (var p in outline)
+        {
+            sum += p;
+        }
+        var c = ToCanvas(sum / outline.Length, toCanvas);
+        for (var i = 0; i < outline.Length; i++)
         {
             _buffer.Add(new Vertex(c, color));
             _buffer.Add(new Vertex(ToCanvas(outline[i], toCanvas), color));
-            _buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Count], toCanvas), color));
+            _buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Length], toCanvas), color));
         }
         return CollectionsMarshal.AsSpan(_buffer);
     }
 
-    public static Vector2[] Polygon(int sides, float radius)
+    /// <summary>A regular polygon with a corner straight up; the points stay valid until the next call.</summary>
+    public static ReadOnlySpan<Vector2> Polygon(int sides, float radius)
     {
         sides = Math.Max(3, sides);
-        return [.. Enumerable.Range(0, sides).Select(i => new Vector2(
-            radius * MathF.Cos((MathF.Tau * i / sides) + (MathF.PI / 2)), radius * MathF.Sin((MathF.Tau * i / sides) + (MathF.PI / 2))))];
+        if (_polygon.Length < sides)
+        {
+            _polygon = new Vector2[sides];
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            var angle = (MathF.Tau * i / sides) + (MathF.PI / 2);
+            _polygon[i] = new Vector2(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
+        }
+        return _polygon.AsSpan(0, sides);
     }
 
     private static Vertex Vertex(Vector3 center, float baseAngle, float degrees, float radius, float inner, float outer,

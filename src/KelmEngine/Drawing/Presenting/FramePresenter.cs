@@ -5,20 +5,18 @@ namespace KelmEngine.Drawing;
 /// the immediate-mode GUI.</summary>
 public sealed class FramePresenter : IFramePresenter
 {
+    private readonly List<Camera> _cameras = [];
+
     public void Present()
     {
         var canvas = Graphics.Canvas;
         canvas.BeginFrame();
-        var cameras = Camera.AllCameras
-            .Where(c => c.IsActiveAndEnabled && c.RenderType == CameraRenderType.Base)
-            .OrderBy(c => c.TargetTexture is null)
-            .ThenBy(c => c.Depth)
-            .ToArray();
-        if (!cameras.Any(c => c.TargetTexture is null))
+        CollectCameras();
+        if (!_cameras.Exists(static c => c.TargetTexture is null))
         {
             canvas.Clear(Color.Black);
         }
-        foreach (var camera in cameras)
+        foreach (var camera in _cameras)
         {
             try
             {
@@ -31,5 +29,31 @@ public sealed class FramePresenter : IFramePresenter
         }
         Overlay.DrawAll(canvas);
         Gui.RunPasses(canvas, Engine.RunGuiPass);
+    }
+
+    // Kept in a reused list and insertion-sorted, which is stable: cameras that tie keep the order they were enabled.
+    private void CollectCameras()
+    {
+        _cameras.Clear();
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (!camera.IsActiveAndEnabled || camera.RenderType != CameraRenderType.Base)
+            {
+                continue;
+            }
+            var i = _cameras.Count;
+            while (i > 0 && DrawsAfter(_cameras[i - 1], camera))
+            {
+                i--;
+            }
+            _cameras.Insert(i, camera);
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aOnWindow = a.TargetTexture is null;
+        var bOnWindow = b.TargetTexture is null;
+        return aOnWindow != bOnWindow ? aOnWindow : a.Depth > b.Depth;
     }
 }

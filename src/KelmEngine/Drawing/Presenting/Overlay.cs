@@ -5,6 +5,9 @@ public static class Overlay
 {
     private static readonly List<IOverlayDrawer> _drawers = [];
 
+    // A drawer may register or unregister others while drawing; the frame draws the ones there when it began.
+    private static readonly List<IOverlayDrawer> _drawing = [];
+
     public static void Register(IOverlayDrawer drawer)
     {
         if (!_drawers.Contains(drawer))
@@ -17,7 +20,9 @@ public static class Overlay
 
     internal static void DrawAll(ICanvas canvas)
     {
-        foreach (var drawer in _drawers.ToArray())
+        _drawing.Clear();
+        _drawing.AddRange(_drawers);
+        foreach (var drawer in _drawing)
         {
             try
             {

@@ -7,18 +7,8 @@ internal static class SpriteDrawer
 {
     public static void Draw(SpriteRenderer renderer, in CameraView view, ICanvas canvas)
     {
-        var sprite = renderer.Sprite!;
-        var b = sprite.Bounds;
-        float left = b.Min.X, right = b.Max.X, top = b.Max.Y, bottom = b.Min.Y;
-        if (renderer.FlipX)
-        {
-            (left, right) = (-left, -right);
-        }
-        if (renderer.FlipY)
-        {
-            (top, bottom) = (-top, -bottom);
-        }
-        DrawQuad(sprite, renderer.Transform.LocalToWorldMatrix * view.Matrix, left, right, top, bottom, renderer.Color, canvas);
+        var (left, right, top, bottom) = renderer.PictureEdges();
+        DrawQuad(renderer.Sprite!, renderer.Transform.LocalToWorldMatrix * view.Matrix, left, right, top, bottom, renderer.Color, canvas);
     }
 
     public static void DrawCookie(Light2D light, Sprite cookie, in CameraView view, Color tint, ICanvas canvas)

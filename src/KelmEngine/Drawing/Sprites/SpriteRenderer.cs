@@ -54,6 +54,17 @@ public sealed class SpriteRenderer : Component
     /// <summary>The sprite's corners in the world: top-left, top-right, bottom-right, bottom-left of its picture.</summary>
     internal void WorldCorners(Span<Vector3> corners)
     {
+        var (left, right, top, bottom) = PictureEdges();
+        var m = Transform.LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(left, top, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(right, top, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(right, bottom, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(left, bottom, 0), m);
+    }
+
+    /// <summary>Where the picture's left, right, top and bottom edges fall in the object's space, flips applied.</summary>
+    internal (float Left, float Right, float Top, float Bottom) PictureEdges()
+    {
         var b = Sprite!.Bounds;
         float left = b.Min.X, right = b.Max.X, top = b.Max.Y, bottom = b.Min.Y;
         if (FlipX)
@@ -64,11 +75,7 @@ public sealed class SpriteRenderer : Component
         {
             (top, bottom) = (-top, -bottom);
         }
-        var m = Transform.LocalToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(left, top, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(right, top, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(right, bottom, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(left, bottom, 0), m);
+        return (left, right, top, bottom);
     }
 
     protected override void OnEnable()
