@@ -61,7 +61,8 @@ public sealed class ContentServerHost : IAsyncDisposable
 
     private void MapEndpoints()
     {
-        var root = Path.GetFullPath(Options.Root);
+        // A root given with a trailing separator must still prefix-match the files below it.
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Options.Root));
         _app.MapPost(Options.BasePath + "upload", context => UploadEndpoint.Receive(context, this));
         _app.MapGet("/login-check", LoginCheckEndpoint.Answer);
         _app.MapGet("/sdk/api/login.php", LoginCheckEndpoint.Answer);

@@ -100,14 +100,13 @@ public sealed class GameSession : IDisposable
                 var payload = new byte[header[0] | (header[1] << 8)];
                 await _stream.ReadExactlyAsync(payload, cancel).ConfigureAwait(false);
                 _onReceived(payload);
-                if (_rules.Answer(_player, payload) is not { } reply)
+                if (_rules.Answer(_player, payload) is { } reply)
                 {
-                    continue;
+                    pending.Add(_options.Garbage ? Garbage(reply.Length + 2) : Framing.Frame(reply));
                 }
 
-                pending.Add(_options.Garbage ? Garbage(reply.Length + 2) : Framing.Frame(reply));
-                // Frames that arrived together are answered together.
-                if (_options.BatchFrames && _socket.Available > 0)
+                // Frames that arrived together are answered together, also when the last of them has no answer.
+                if (pending.Count == 0 || (_options.BatchFrames && _socket.Available > 0))
                 {
                     continue;
                 }

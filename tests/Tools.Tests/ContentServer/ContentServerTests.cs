@@ -43,6 +43,14 @@ public sealed class ContentServerTests : IAsyncLifetime
         Assert.Equal(2, _server.RequestCount("lua/lua.kelm3d"));
     }
 
+    [Fact]
+    public async Task Serves_files_when_the_root_is_given_with_a_trailing_separator()
+    {
+        await using var server = await ContentServerHost.StartAsync(new ContentServerOptions { Root = _root + Path.DirectorySeparatorChar });
+        var get = await _http.GetAsync(server.BaseUrl + "lua/lua.kelm3d");
+        Assert.Equal(HttpStatusCode.OK, get.StatusCode);
+    }
+
     [Theory]
     [InlineData("missing.kelm3d")]
     [InlineData("%2e%2e/outside.txt")]

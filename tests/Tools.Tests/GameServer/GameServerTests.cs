@@ -51,6 +51,15 @@ public class GameServerTests
         Assert.Equal(4, await CountReceivedAsync(server, 4));
     }
 
+    [Fact]
+    public async Task A_batch_that_ends_with_an_unanswered_frame_is_still_answered()
+    {
+        using var server = GameServerHost.Start(new GameServerOptions { BatchFrames = true });
+        using var client = new RawClient(server.Port);
+        client.Send(Framing.Frames([new PayloadWriter(MessageIds.Chat).Text("a").ToArray(), [0x01]]));
+        Assert.Equal("EE03" + "0000000000000000" + "00000000" + "61", Convert.ToHexString(await client.ReadFrameAsync()));
+    }
+
     public static TheoryData<string, GameServerOptions> IntactReplies => new()
     {
         { "one byte per write", new GameServerOptions { OneBytePerWrite = true } },
