@@ -16,23 +16,20 @@ public static class ContentBuild
         var all = bundles.Values.Append(ManifestBundle.Plan(bundles.Values)).ToList();
 
         Directory.CreateDirectory(outDir);
-        var listed = new List<string>();
+        var written = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var bundle in all)
         {
-            WriteFile(outDir, bundle.FileName, BundleWriter.Write(bundle));
-            listed.Add(bundle.FileName);
+            written.Add(bundle.FileName, WriteFile(outDir, bundle.FileName, BundleWriter.Write(bundle)));
         }
         foreach (var file in description.Files.SelectMany(pattern => source.Resolve(pattern, "files")).Distinct())
         {
-            if (listed.Contains(file))
+            if (!written.TryAdd(file, WriteFile(outDir, file, File.ReadAllBytes(source.FullPath(file)))))
             {
                 throw new ContentBuildException($"file {file} has the name of a bundle");
             }
-            WriteFile(outDir, file, File.ReadAllBytes(source.FullPath(file)));
-            listed.Add(file);
         }
-        FilesList.Write(outDir, listed);
-        return listed.Order(StringComparer.Ordinal).ToList();
+        FilesList.Write(outDir, written);
+        return written.Keys.Order(StringComparer.Ordinal).ToList();
     }
 
     private static Dictionary<string, BundlePlan> PlanBundles(BuildDescription description, SourceFolder source)
@@ -61,10 +58,11 @@ public static class ContentBuild
         }
     }
 
-    private static void WriteFile(string outDir, string relativePath, byte[] bytes)
+    private static byte[] WriteFile(string outDir, string relativePath, byte[] bytes)
     {
         var path = Path.Combine(outDir, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 }

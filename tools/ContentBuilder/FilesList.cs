@@ -8,12 +8,12 @@ public static class FilesList
 {
     public const string FileName = "files.txt";
 
-    public static void Write(string outDir, IEnumerable<string> relativePaths)
+    /// <summary>Lists the files just written, from their bytes in hand rather than read back.</summary>
+    public static void Write(string outDir, IReadOnlyDictionary<string, byte[]> files)
     {
         var text = new StringBuilder();
-        foreach (var path in relativePaths.Order(StringComparer.Ordinal))
+        foreach (var (path, bytes) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
         {
-            var bytes = File.ReadAllBytes(Path.Combine(outDir, path));
             text.Append(path).Append('|').Append(Md5Hex(bytes)).Append('|').Append(SizeKb(bytes.Length)).Append('\n');
         }
         File.WriteAllBytes(Path.Combine(outDir, FileName), Encoding.UTF8.GetBytes(text.ToString()));
