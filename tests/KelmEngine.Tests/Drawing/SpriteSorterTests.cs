@@ -59,6 +59,9 @@ public sealed class SpriteSorterTests : IDisposable
         Renderer("outside-4", "Default", 4);
         Renderer("outside-6", "Default", 6);
         Assert.Equal(["outside-4", "inside-low", "inside-high", "outside-6"], Sorted());
+        // The next frame's sort reuses the nodes of this one.
+        g.SortingOrder = 7;
+        Assert.Equal(["outside-4", "outside-6", "inside-low", "inside-high"], Sorted());
     }
 
     [Fact]
