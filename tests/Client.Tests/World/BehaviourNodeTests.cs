@@ -52,11 +52,15 @@ public class BehaviourNodeTests
     }
 
     [Fact]
-    public void A_repeat_node_cannot_start_while_the_decorator_hooks_are_undecided()
+    public void A_repeat_node_updates_its_child_every_time_and_keeps_running()
     {
-        var repeat = new ReapeatNode { child = new DebugLogNode() };
+        var log = TestWorld.CaptureLog();
+        var repeat = new ReapeatNode { child = new DebugLogNode { message = "x" } };
 
-        Assert.Throws<NotImplementedException>(() => repeat.Update());
-        Assert.False(repeat.started);
+        Assert.Equal(Node.State.Running, repeat.Update());
+        Assert.Equal(Node.State.Running, repeat.Update());
+
+        Assert.True(repeat.started);
+        Assert.Equal(2, log.Count(line => line.Message == "OnUpdatex"));
     }
 }
