@@ -1,4 +1,4 @@
--- The sample game server's messages: login, move and chat, read and written through ByteBuffer.
+-- The sample game server's messages: login, the hero's moves and chat, read and written through ByteBuffer.
 local config = require "app/config/config"
 
 Network = {}
@@ -8,7 +8,7 @@ local MOVE, MOVE_REPLY = 1003, 1004
 local CHAT, CHAT_ECHO = 1005, 1006
 local CONNECT, EXCEPTION, DISCONNECT = 999999999, 999999998, 999999997
 
-local walking
+local loggedIn = false
 
 local function send(id, fill)
     local buffer = Corlune.ByteBuffer.New()
@@ -17,14 +17,12 @@ local function send(id, fill)
     Corlune.LuaHelper.GetNetManager():SendMessage(buffer)
 end
 
-local function walk()
-    local step = 0
-    while true do
-        coroutine.wait(1)
-        step = step + 1
+-- The hero's cell, each time it enters one; the server keeps it as the player's place.
+function Network.SendMove(x, y)
+    if loggedIn then
         send(MOVE, function(b)
-            b:WriteFloat((step % 8) * 20)
-            b:WriteFloat((step % 3) * 15)
+            b:WriteFloat(x)
+            b:WriteFloat(y)
         end)
     end
 end
@@ -47,19 +45,18 @@ function Network.OnSocket(id, buffer)
         local x, y = buffer:ReadFloat(), buffer:ReadFloat()
         local name = buffer:ReadString()
         Game.SetStatus("已登录: " .. name .. " #" .. tostring(playerId) .. " (" .. result .. ")")
+        loggedIn = true
         Game.MoveHero(x, y)
         send(CHAT, function(b) b:WriteString("你好, Corlune!") end)
-        if walking == nil then
-            walking = coroutine.start(walk)
-        end
     elseif id == MOVE_REPLY then
+        -- The server only confirms the place the hero already stands on.
         buffer:ReadLong()
-        Game.MoveHero(buffer:ReadFloat(), buffer:ReadFloat())
     elseif id == CHAT_ECHO then
         buffer:ReadLong()
         local name = buffer:ReadBuffer()
         Game.AddLine(name .. ": " .. buffer:ReadString())
     elseif id == EXCEPTION or id == DISCONNECT then
+        loggedIn = false
         Game.SetStatus("与服务器的连接已断开")
     end
 end
@@ -81,9 +78,6 @@ function Network.reconnect()
 end
 
 function Network.Unload()
-    if walking ~= nil then
-        coroutine.stop(walking)
-        walking = nil
-    end
+    loggedIn = false
     print("Network.Unload")
 end

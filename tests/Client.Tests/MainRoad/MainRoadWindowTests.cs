@@ -1,71 +1,22 @@
-using System.Diagnostics;
-using Client.Tests.Bridge;
-using Client.Tests.Lua;
 using Corlune;
 using Corlune.Tools.ContentServer;
-using Corlune.Tools.GameServer;
 using KelmEngine;
-using KelmEngine.Android;
 using KelmEngine.Drawing;
-using KelmEngine.Raylib;
 using KelmUI;
-using Rl = Raylib_cs;
 
 namespace Client.Tests.MainRoad;
 
 /// <summary>
 /// The main road in a real window: the built client's first scene against the update server and the game server
 /// on loopback, from a fresh install through the update screen and a confirmed download to the running game.
-/// Pictures are kept in the temp folder as corlune-main-road-*.png.
+/// Pictures are kept in the test output's "pictures" folder as corlune-main-road-*.png.
 /// </summary>
-public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindowFixture>
+public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : ClientWindowTest(fixture.Window), IClassFixture<MainRoadWindowFixture>
 {
-    private const float FrameTime = 1f / 60;
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
     private static readonly Color32 _track = new(0x2A, 0x35, 0x50);
     private static readonly Color32 _tip = new(0xC8, 0xD2, 0xE6);
-    private static readonly Color32 _gameBackground = new(31, 51, 41);
-
-    private readonly RaylibWindow _window;
-    private readonly ContentServerHost _content;
-    private readonly GameServerHost _game = GameServerHost.Start(new GameServerOptions());
-
-    public MainRoadWindowTests(MainRoadWindowFixture fixture)
-        : base(RuntimePlatform.LinuxPlayer, withHost: false)
-    {
-        _window = fixture.Window;
-        _content = ContentServerHost.StartAsync(new ContentServerOptions { Root = BuiltClient.ServerFolder }).GetAwaiter().GetResult();
-        Application.Configure(dataPath: BuiltClient.DataFolder);
-        JavaBridge.Clear();
-        NativeSdk.ResetFacade();
-        DrenvaleSDK.Reset();
-        AppFacade.Reset();
-        ConsolePrint.Reset();
-        ConsolePrint.is_OpenDebug = false;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Instance.Dispose();
-        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        (ProgressMessageBody.DefaultTotal, ProgressMessageBody.downloadTotal) = (-1, 0);
-        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (_content.BaseUrl, "127.0.0.1", _game.Port);
-        Graphics.Canvas = _window.Canvas;
-        Engine.Presenter = new FramePresenter();
-    }
-
-    public override void Dispose()
-    {
-        if (SceneObject.Find("GameManager") is { } host)
-        {
-            SceneObject.Destroy(host);
-        }
-
-        AppConst.SocketPort = 0;
-        ConsolePrint.is_OpenDebug = true;
-        _game.Dispose();
-        _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        base.Dispose();
-    }
 
     [Fact]
     public void A_fresh_install_extracts_asks_downloads_with_progress_and_runs_the_game_and_the_next_start_goes_straight_in()
@@ -84,8 +35,8 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.InRange(confirm.Count(137, 370, 237, 405, Light), 20, 1500);
 
         // One file stays on the server a while, so the bar is caught part way.
-        _content.Faults.DelayMilliseconds = 3000;
-        _content.Faults.Set(FaultKind.Delay, 1, "sprites.kelm3d");
+        Content.Faults.DelayMilliseconds = 3000;
+        Content.Faults.Set(FaultKind.Delay, 1, "sprites.kelm3d");
         ClickAt(187, 387);
         Assert.True(GameManager.canDownLoad);
 
@@ -101,18 +52,17 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.InRange(progress.Count(150, 545, 225, 565, Light), 15, 800);
         Assert.InRange(progress.Count(37, 480, 337, 500, Shot.NearTo(_tip, 30)), 40, 3000);
 
-        var game = FrameWhile(() => Hero() is { X: not 300 } && Texts().Any(t => t.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal)), "the game and its server's replies");
+        var game = FrameWhile(() => SampleGame.Hero() is not null && Texts().Any(t => t.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal)), "the game and its server's replies");
         game.Save("corlune-main-road-game.png");
         Assert.True(UpdateView.ui!.IsDisposed);
         Assert.Contains(Texts(), t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal));
         Assert.Contains("Corlune 示例游戏 (update 1)", Texts());
-        Assert.True(Logged("Network.Start: 127.0.0.1:" + _game.Port) && Logged("Game.OnInitOK: scene built"));
-        // Trees at 30..110 x 130..210 and 260..340 x 150..230, the coin at 160..192 x 260..292, white title glyphs.
-        var tree = Texture("game/tree.png");
-        Assert.True(game.Shows(tree, 30, 130, 80, 80));
-        Assert.True(game.Shows(tree, 260, 150, 80, 80));
-        Assert.True(game.Shows(Texture("game/coin.png"), 160, 260, 32, 32));
-        Assert.True(Shot.Near(_gameBackground, game.At(200, 620)));
+        Assert.True(Logged("Network.Start: 127.0.0.1:" + GameServer.Port) && Logged("Game.OnInitOK: scene built"));
+        // The hero in the picture that came with the update; the field's grass around the middle of the window, the
+        // night sky's colour below it, white title glyphs.
+        Assert.Equal(512, SampleGame.HeroPicture()!.Texture.Height);
+        Assert.InRange(game.Count(0, 230, 375, 440, SampleGame.Grass), 20000, 80000);
+        Assert.True(Shot.Near(SampleGame.Background, game.At(200, 620)));
         Assert.InRange(game.Count(20, 20, 355, 45, Light), 100, 4000);
 
         var messages = Restart();
@@ -120,7 +70,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         again.Save("corlune-main-road-second-start.png");
         Assert.Equal(["游戏初始化中...", "更新完成,正在进入游戏..."], messages.Where(m => m.Name == NotiConst.UPDATE_MESSAGE).Select(m => m.Text));
         Assert.DoesNotContain(messages, m => m.Name is NotiConst.UPDATE_CONFIRM or NotiConst.UPDATE_PROGRESS);
-        Assert.True(again.Shows(tree, 30, 130, 80, 80));
+        Assert.InRange(again.Count(0, 230, 375, 440, SampleGame.Grass), 20000, 80000);
     }
 
     [Fact]
@@ -134,11 +84,6 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
 
         Assert.True(splash.Shows(Texture("splash/splash1.png"), 0, 0, 375, 667));
     }
-
-    private static string Scene => Path.Combine(Application.DataPath, "Scenes", "Main.scene.json");
-
-    // White glyphs, smoothed at their edges, over a darker ground.
-    private static bool Light(Color32 c) => c.R > 150 && c.G > 150 && c.B > 150;
 
     private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
 
@@ -160,14 +105,6 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         return null;
     }
 
-    private static UIComponent? GameScene() => UIRoot.Instance.Children.OfType<UIComponent>().FirstOrDefault(c => c.Name == "GameScene");
-
-    private static BundleUILoader? Hero() => GameScene()?.Children.OfType<BundleUILoader>().FirstOrDefault(l => l.Url.EndsWith("/hero", StringComparison.Ordinal));
-
-    private static List<string> Texts() => GameScene()?.Children.OfType<UITextField>().Select(t => t.Text).ToList() ?? [];
-
-    private static Image Texture(string relativePath) => Image.Decode(File.ReadAllBytes(BuiltClient.SourceFile(relativePath)))!;
-
     /// <summary>Starts the client again on the same data folder, as a new process would; the update's messages from then on.</summary>
     private List<(string Name, string Text)> Restart()
     {
@@ -184,48 +121,12 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         UIPackage.RemoveAllPackages();
         UIRoot.Instance.Dispose();
         (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        Graphics.Canvas = _window.Canvas;
+        Graphics.Canvas = Window.Canvas;
         Engine.Presenter = new FramePresenter();
         var recorder = new MessageRecorder();
         Controller.Instance.RegisterViewCommand(recorder, [NotiConst.UPDATE_MESSAGE, NotiConst.UPDATE_CONFIRM, NotiConst.UPDATE_PROGRESS]);
         FirstScene.Load(Scene);
         return recorder.Messages;
-    }
-
-    /// <summary>Runs frames until the condition held before and after one; that frame's picture.</summary>
-    private Shot FrameWhile(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < _patience)
-        {
-            var before = condition();
-            var shot = Frame();
-            if (before && condition())
-            {
-                return shot;
-            }
-        }
-
-        Assert.Fail($"no frame showed {what} within {_patience.TotalSeconds} s");
-        return null!;
-    }
-
-    private Shot Frame()
-    {
-        _window.RequestCapture();
-        _window.RunFrame(FrameTime);
-        return new Shot(_window.TakeCapture()!);
-    }
-
-    /// <summary>A click through the input state; the pointer is placed before each frame, as the X server may move it.</summary>
-    private void ClickAt(int x, int yFromTop)
-    {
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.PressMouse(0);
-        Frame();
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.ReleaseMouse(0);
-        Frame();
     }
 
     private sealed class MessageRecorder : IView

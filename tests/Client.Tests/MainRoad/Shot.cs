@@ -3,7 +3,7 @@ using KelmEngine.Drawing;
 namespace Client.Tests.MainRoad;
 
 /// <summary>A window picture read as the window shows it: rows counted from the top.</summary>
-internal sealed class Shot(Image image)
+public sealed class Shot(Image image)
 {
     public Image Image { get; } = image;
 
@@ -61,7 +61,12 @@ internal sealed class Shot(Image image)
         return checkedPoints >= 4;
     }
 
-    public void Save(string name) => File.WriteAllBytes(Path.Combine(Path.GetTempPath(), name), Image.EncodeToPng());
+    /// <summary>Kept for a person to look at, in the "pictures" folder of the test output.</summary>
+    public void Save(string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "pictures"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, name), Image.EncodeToPng());
+    }
 
     private static Color32 TexturePixel(Image texture, int x, int yFromTop) => texture.GetPixel32(x, texture.Height - 1 - yFromTop);
 

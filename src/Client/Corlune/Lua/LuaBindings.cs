@@ -76,6 +76,7 @@ internal static class LuaBindings
         typeof(SceneObject),
         typeof(Transform),
         typeof(Time),
+        typeof(Input),
         typeof(Vector2),
         typeof(Vector3),
         typeof(Quaternion),
