@@ -48,6 +48,8 @@ internal static class LuaBindings
         typeof(Vector3Int),
         typeof(CollisionTrigger),
         typeof(ColorPickerTriangle),
+        typeof(ColorPickerTemplate),
+        typeof(example),
         typeof(ParticleFlowMap),
         typeof(DayNightCycleController),
         typeof(DayNightCycleController.lightConfig),
