@@ -1,7 +1,7 @@
 -- The sample game, written as an example to copy: an isometric field drawn through the client's world components.
 -- The field comes from LAYOUT; trees, rocks and lamps block the path search; the cover-sort manager orders every
 -- standing object by its map cell; the hero walks to a clicked cell along a route found in the background; a
--- day/night cycle drives the 2D lights; fireflies drift on a flow map; walking onto the coin is a contact report.
+-- day/night cycle drives the 2D lights; leaves drift on a flow map; walking onto the coin is a contact report.
 -- The status line and the chat come from the game server (see Network.lua).
 local config = require "app/config/config"
 
@@ -127,19 +127,23 @@ local function addSky()
     setter.endIntensity = 0.3
 end
 
--- Fireflies rise from the middle of the field and drift round it on the flow map; those that leave it go out.
-local function addFireflies()
-    local flies = SceneObject.New("Fireflies")
-    flies.Transform:SetParent(world.Transform, false)
-    local cx, cy = cellPosition(5.5, 5.5)
-    flies.Transform.LocalPosition = Vector3.New(cx, cy, 0)
-    local system = flies:AddComponent(KelmEngine.Particles.ParticleSystem)
+-- Leaves rise from a few places on the field and the flow map's wind, laid over the field round each of them,
+-- blows them across it; a leaf blown out of its map is gone. They drift in front of everything on the field.
+local function addLeaves(x, y)
+    local leaves = SceneObject.New("Leaves")
+    leaves.Transform:SetParent(world.Transform, false)
+    local px, py = cellPosition(x, y)
+    leaves.Transform.LocalPosition = Vector3.New(px, py, 0)
+    local system = leaves:AddComponent(KelmEngine.Particles.ParticleSystem)
     system.SimulationSpace = "World"
-    system.MaxParticles = 40
-    system.EmissionRate = 4
+    system.MaxParticles = 20
+    system.EmissionRate = 2
     system.StartLifetime = 10
     system.StartSpeed = 10
-    local flow = flies:AddComponent(Corlune.ParticleFlowMap)
+    system.StartSize = 12
+    system.Texture = Corlune.LuaHelper.GetResManager():LoadTexture(BUNDLE, "leaf")
+    system.SortingOrder = 10000
+    local flow = leaves:AddComponent(Corlune.ParticleFlowMap)
     flow.flowMap = Corlune.LuaHelper.GetResManager():LoadTexture(BUNDLE, "flowmap")
     flow.Size = Vector3.New(480, 260, 10)
     flow.Strength = 30
@@ -234,7 +238,9 @@ local function buildField()
     placeCoin()
     addHero(start[1], start[2])
     addSky()
-    addFireflies()
+    addLeaves(5.5, 5.5)
+    addLeaves(2, 8)
+    addLeaves(8, 2)
     -- Made last: the cycle collects the light setters that exist when it starts.
     cycle = SceneObject.New("DayNight"):AddComponent(Corlune.DayNightCycleController)
 end

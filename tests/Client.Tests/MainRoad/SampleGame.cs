@@ -18,8 +18,11 @@ internal static class SampleGame
     /// <summary>The grass of the field's tiles, however the sky lights it.</summary>
     public static bool Grass(Color32 c) => c.G > c.R + 25 && c.G > c.B + 35 && c.G > 40;
 
-    /// <summary>The hero's blue coat.</summary>
-    public static bool Coat(Color32 c) => c.B > c.R + 60 && c.B > c.G + 40;
+    /// <summary>The red coat of the hero the update brings, lit by day (not the orange leaves nor the brown trunks).</summary>
+    public static bool Coat(Color32 c) => c.R > 180 && c.G < 110 && c.B < 110 && Math.Abs(c.G - c.B) < 30;
+
+    /// <summary>The orange of a drifting leaf.</summary>
+    public static bool Leaf(Color32 c) => c.R > 150 && c.G is > 70 and < 150 && c.B < 60;
 
     /// <summary>The cell the cover-sort manager last saw the hero on.</summary>
     public static (int X, int Y) HeroCell()

@@ -24,6 +24,26 @@ public sealed class Shot(Image image)
         return count;
     }
 
+    public int Count((int Left, int Top, int Right, int Bottom) area, Func<Color32, bool> match) =>
+        Count(area.Left, area.Top, area.Right, area.Bottom, match);
+
+    /// <summary>The mean of the red, green and blue channels over [left, right) x [top, bottom).</summary>
+    public double Mean((int Left, int Top, int Right, int Bottom) area)
+    {
+        var (sum, n) = (0.0, 0);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var c = At(x, y);
+                sum += (c.R + c.G + c.B) / 3.0;
+                n++;
+            }
+        }
+
+        return n == 0 ? 0 : sum / n;
+    }
+
     public static bool Near(Color32 expected, Color32 actual, int tolerance = 12) =>
         Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
         && Math.Abs(expected.B - actual.B) <= tolerance;
