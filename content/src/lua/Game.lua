@@ -13,13 +13,14 @@ local Vector3 = System.Numerics.Vector3
 Game = {}
 
 -- One string per map row y = 1..10, one character per column x = 1..10: "." grass, "T" tree, "R" rock,
--- "L" lamp, "C" the coin, "H" the hero's first cell. Row 1 is nearest to the viewer.
+-- "L" lamp, "H" the hero's first cell. Cell (1, 1) is the corner nearest the viewer; a larger x + y stands further
+-- back.
 local LAYOUT = {
     "..........",
     ".T........",
     ".L.....R..",
     "......T...",
-    "..H...C...",
+    "..H.......",
     "....T.....",
     ".R......L.",
     "......T...",
@@ -31,7 +32,7 @@ local DAY_SECONDS = 60        -- one whole day and night
 local HERO_SPEED = 3          -- cells per second
 local HERO_HEIGHT = 22        -- world units, whatever the size of the hero's picture
 local BUNDLE = "sprites"
-local COIN_CELLS = { { 7, 5 }, { 10, 3 }, { 3, 7 }, { 2, 5 } }
+local COIN_CELLS = { { 7, 5 }, { 10, 3 }, { 3, 7 }, { 2, 5 } }   -- where the coin lies, in turn
 
 local scene, status, hint, chat
 local lines = {}
@@ -68,29 +69,35 @@ local function sprite(name)
     return Corlune.LuaHelper.GetResManager():LoadSprite(BUNDLE, name, name)
 end
 
--- A picture standing on a cell, sorted against the others by its one-cell footprint.
-local function standing(name, x, y)
-    local object = SceneObject.New(name)
-    object.Transform:SetParent(world.Transform, false)
+local function putOnCell(object, x, y)
     local place = Corlune.PathFindAndMove.getItemPos(x, y)
     object.Transform.LocalPosition = Vector3.New(place.x, place.y, 0)
+end
+
+-- A picture on a cell of the field.
+local function picture(name, x, y)
+    local object = SceneObject.New(name)
+    object.Transform:SetParent(world.Transform, false)
+    putOnCell(object, x, y)
     local renderer = object:AddComponent(Drawing.SpriteRenderer)
     renderer.Sprite = sprite(name)
+    return object, renderer
+end
+
+-- The ground lies on the sorting layer behind everything and takes no part in the cover sort.
+local function addTile(x, y)
+    local _, renderer = picture("tile", x, y)
+    renderer.SortingLayerName = "background"
+end
+
+-- A picture standing on a cell, sorted against the others by its one-cell footprint.
+local function standing(name, x, y)
+    local object, renderer = picture(name, x, y)
     local item = Corlune.SortSprite.New(renderer)
     item.name = name
     item:init(0, 1, 1, 0)
     item:setMapPosition(x, y, 0)
     return object, item
-end
-
-local function addTile(x, y)
-    local tile = SceneObject.New("tile")
-    tile.Transform:SetParent(world.Transform, false)
-    local place = Corlune.PathFindAndMove.getItemPos(x, y)
-    tile.Transform.LocalPosition = Vector3.New(place.x, place.y, 0)
-    local renderer = tile:AddComponent(Drawing.SpriteRenderer)
-    renderer.Sprite = sprite("tile")
-    renderer.SortingLayerName = "background"
 end
 
 -- A lamp post whose light follows the night: off at noon, brightest at midnight, its radius flickering.
@@ -152,8 +159,7 @@ end
 
 local function placeCoin()
     local cell = COIN_CELLS[coin.picked % #COIN_CELLS + 1]
-    local place = Corlune.PathFindAndMove.getItemPos(cell[1], cell[2])
-    coin.object.Transform.LocalPosition = Vector3.New(place.x, place.y, 0)
+    putOnCell(coin.object, cell[1], cell[2])
     coin.item:setMapPosition(cell[1], cell[2], 0)
     sorter:needSort()
 end
@@ -345,8 +351,7 @@ function Game.MoveHero(x, y)
     if hero.object == nil or pathMap:mapValue(1, x, y) ~= 1 then
         return
     end
-    local place = Corlune.PathFindAndMove.getItemPos(x, y)
-    hero.object.Transform.LocalPosition = Vector3.New(place.x, place.y, 0)
+    putOnCell(hero.object, x, y)
     hero.route, hero.at = nil, { x, y }
     enterCell(x, y)
 end

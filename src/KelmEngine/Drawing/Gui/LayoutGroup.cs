@@ -9,6 +9,8 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
 {
     public const float Spacing = 4;
 
+    private readonly List<int> _open = [];
+    private float[] _sizes = [];
     private int _cursor;
 
     public bool Horizontal => horizontal;
@@ -35,9 +37,19 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
     {
         base.Arrange(rect);
         _cursor = 0;
-        var sizes = Children.Select(c => Main(c.Rules, c.Natural)).ToArray();
+        // The drawing pass arranges every frame, so the sizes and the open list are kept from one to the next.
+        if (_sizes.Length != Children.Count)
+        {
+            _sizes = new float[Children.Count];
+        }
+        var used = 0f;
+        for (var i = 0; i < Children.Count; i++)
+        {
+            _sizes[i] = Main(Children[i].Rules, Children[i].Natural);
+            used += _sizes[i];
+        }
         var length = horizontal ? rect.Width : rect.Height;
-        Share(sizes, length - sizes.Sum() - (Spacing * Math.Max(0, Children.Count - 1)));
+        Share(length - used - (Spacing * Math.Max(0, Children.Count - 1)));
         var at = horizontal ? rect.X : rect.Y;
         var breadth = horizontal ? rect.Height : rect.Width;
         for (var i = 0; i < Children.Count; i++)
@@ -47,29 +59,47 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
             var max = horizontal ? child.Rules.MaxHeight : child.Rules.MaxWidth;
             var cross = expands ? Math.Min(breadth, max) : Cross(child.Rules, child.Natural);
             child.Arrange(horizontal
-                ? new RectangleF(at, rect.Y, sizes[i], cross)
-                : new RectangleF(rect.X, at, cross, sizes[i]));
-            at += sizes[i] + Spacing;
+                ? new RectangleF(at, rect.Y, _sizes[i], cross)
+                : new RectangleF(rect.X, at, cross, _sizes[i]));
+            at += _sizes[i] + Spacing;
         }
     }
 
-    private void Share(float[] sizes, float free)
+    /// <summary>Back to no entries, for the next layout pass.</summary>
+    public void Clear()
     {
-        var open = Enumerable.Range(0, Children.Count).Where(i => Expands(Children[i].Rules)).ToList();
-        while (free > 0.5f && open.Count > 0)
+        Children.Clear();
+        _cursor = 0;
+    }
+
+    // Equal shares of the free space, round after round, to the expanding entries that still have room.
+    private void Share(float free)
+    {
+        _open.Clear();
+        for (var i = 0; i < Children.Count; i++)
         {
-            var share = free / open.Count;
-            foreach (var i in open.ToArray())
+            if (Expands(Children[i].Rules))
             {
-                var room = MaxAlong(Children[i].Rules) - sizes[i];
+                _open.Add(i);
+            }
+        }
+        while (free > 0.5f && _open.Count > 0)
+        {
+            var share = free / _open.Count;
+            var kept = 0;
+            for (var k = 0; k < _open.Count; k++)
+            {
+                var i = _open[k];
+                var room = MaxAlong(Children[i].Rules) - _sizes[i];
                 var add = Math.Min(share, room);
-                sizes[i] += add;
+                _sizes[i] += add;
                 free -= add;
-                if (add < share)
+                if (add >= share)
                 {
-                    open.Remove(i);
+                    _open[kept++] = i;
                 }
             }
+            _open.RemoveRange(kept, _open.Count - kept);
         }
     }
 
