@@ -16,17 +16,31 @@ public sealed class FrameColumnsConfig : ManualConfig
         AddColumn(
             new FrameColumn("FPS", "Frames per second (1 s / mean frame time)", FramesPerSecond),
             new FrameColumn("Draw calls", "Draw calls in one frame", DrawCallsOf),
-            new FrameColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit));
+            new FrameColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit),
+            new FrameColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PairedOf),
+            new FrameColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", FrameThreadBytesOf));
     }
 
     /// <summary>Draw calls of one frame per benchmark method, measured in the benchmark's set-up (it runs in process).</summary>
     public static Dictionary<string, int> DrawCalls { get; } = [];
+
+    /// <summary>Paired frame-time ratios per benchmark method, measured in the set-up (see <see cref="PairedFrames"/>).</summary>
+    public static Dictionary<string, double> Paired { get; } = [];
+
+    /// <summary>Bytes per frame allocated by the thread that runs the frames, per benchmark method.</summary>
+    public static Dictionary<string, double> FrameThreadBytes { get; } = [];
 
     private static string FramesPerSecond(Summary summary, BenchmarkCase benchmark) =>
         summary[benchmark]?.ResultStatistics is { } stats ? (1e9 / stats.Mean).ToString("F1") : "-";
 
     private static string DrawCallsOf(Summary summary, BenchmarkCase benchmark) =>
         DrawCalls.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var n) ? n.ToString() : "-";
+
+    private static string PairedOf(Summary summary, BenchmarkCase benchmark) =>
+        Paired.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var r) ? r.ToString("F2") : "-";
+
+    private static string FrameThreadBytesOf(Summary summary, BenchmarkCase benchmark) =>
+        FrameThreadBytes.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var b) ? b.ToString("F1") : "-";
 
     private static string OverUnlit(Summary summary, BenchmarkCase benchmark)
     {

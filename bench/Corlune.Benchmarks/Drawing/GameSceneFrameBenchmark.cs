@@ -61,6 +61,12 @@ public class GameSceneFrameBenchmark
             Frame();
         }
         FrameColumnsConfig.DrawCalls[nameof(Frame)] = _window.LastFrameDrawCalls;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            Frame();
+        }
+        FrameColumnsConfig.FrameThreadBytes[nameof(Frame)] = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
     }
 
     [GlobalCleanup]

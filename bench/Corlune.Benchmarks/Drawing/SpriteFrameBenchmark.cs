@@ -10,7 +10,9 @@ namespace Corlune.Benchmarks.Drawing;
 
 /// <summary>One drawn frame of 10,000 sprites sharing a texture: the client's frame with the lights off, with 16
 /// point lights and a global light, and beside them the anchor, a bare raylib-cs loop drawing the same sprites in
-/// the same order. Needs a display (run under xvfb-run). FPS is one second over the mean frame time.</summary>
+/// the same order. Needs a display (run under xvfb-run). FPS is one second over the mean frame time. On a loaded
+/// machine the cases, measured one after another, see different loads; the paired column times the case's frame
+/// and its anchor's (the bare loop, or the same scene with its lights off) in turn, frame after frame, in its set-up.</summary>
 [Config(typeof(FrameColumnsConfig))]
 public class SpriteFrameBenchmark
 {
@@ -29,22 +31,33 @@ public class SpriteFrameBenchmark
     public void SetUpBare()
     {
         Open();
-        var image = Rl.Raylib.GenImageColor(Size, Size, Rl.Color.White);
-        _bareTexture = Rl.Raylib.LoadTextureFromImage(image);
-        Rl.Raylib.UnloadImage(image);
-        Rl.Raylib.SetTextureFilter(_bareTexture, Rl.TextureFilter.Bilinear);
-        // The client draws by sorting order, then the order the sprites were made.
-        _bare = [.. Sprites().Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => (
-            new Vector2(p.s.Position.X + (Width / 2), (Height / 2) - p.s.Position.Y),
-            new Rl.Color((byte)(p.s.Color.R * 255), (byte)(p.s.Color.G * 255), (byte)(p.s.Color.B * 255), (byte)255)))];
+        PrepareBare();
         BareRaylib();
     }
 
     [GlobalSetup(Target = nameof(Client))]
-    public void SetUpClient() => SetUpClientScene(lights: false);
+    public void SetUpClient()
+    {
+        SetUpClientScene(lights: false);
+        // The bare loop in the same window, frame for frame beside the client's.
+        PrepareBare();
+        FrameColumnsConfig.Paired[nameof(Client)] = PairedFrames.MedianRatio(BareRaylib, Client);
+    }
 
     [GlobalSetup(Target = nameof(ClientWithLights))]
-    public void SetUpClientWithLights() => SetUpClientScene(lights: true);
+    public void SetUpClientWithLights()
+    {
+        SetUpClientScene(lights: true);
+        var lights = SceneObject.FindAll<Light2D>().Select(l => l.GameObject).ToArray();
+        FrameColumnsConfig.Paired[nameof(ClientWithLights)] = PairedFrames.MedianRatio(
+            () =>
+            {
+                SetActive(lights, false);
+                Client();
+                SetActive(lights, true);
+            },
+            Client);
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -86,6 +99,26 @@ public class SpriteFrameBenchmark
             var position = new Vector2(random.Next(-Width / 2, Width / 2), random.Next(-Height / 2, Height / 2));
             yield return (position, i % 7, new Color(random.NextSingle(), random.NextSingle(), random.NextSingle()));
         }
+    }
+
+    private static void SetActive(SceneObject[] objects, bool active)
+    {
+        foreach (var o in objects)
+        {
+            o.SetActive(active);
+        }
+    }
+
+    private void PrepareBare()
+    {
+        var image = Rl.Raylib.GenImageColor(Size, Size, Rl.Color.White);
+        _bareTexture = Rl.Raylib.LoadTextureFromImage(image);
+        Rl.Raylib.UnloadImage(image);
+        Rl.Raylib.SetTextureFilter(_bareTexture, Rl.TextureFilter.Bilinear);
+        // The client draws by sorting order, then the order the sprites were made.
+        _bare = [.. Sprites().Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => (
+            new Vector2(p.s.Position.X + (Width / 2), (Height / 2) - p.s.Position.Y),
+            new Rl.Color((byte)(p.s.Color.R * 255), (byte)(p.s.Color.G * 255), (byte)(p.s.Color.B * 255), (byte)255)))];
     }
 
     private void Open() =>
