@@ -12,13 +12,15 @@ public sealed class ConsolePrintTests : IDisposable
     private readonly string _consolePort;
     private readonly TextWriter _stderr = Console.Error;
     private readonly StringWriter _capturedStderr = new();
+    private readonly TextWriter _stderrSink;
     private IPEndPoint? _game;
 
     public ConsolePrintTests()
     {
         TestWorld.Reset();
         ConsolePrint.Reset();
-        Console.SetError(TextWriter.Synchronized(_capturedStderr));
+        _stderrSink = TextWriter.Synchronized(_capturedStderr);
+        Console.SetError(_stderrSink);
         _console.Client.ReceiveTimeout = 5000;
         _consolePort = ((IPEndPoint)_console.Client.LocalEndPoint!).Port.ToString();
         ConsolePrint.m_UDPServerPort = _consolePort;
@@ -211,8 +213,18 @@ public sealed class ConsolePrintTests : IDisposable
         return text;
     }
 
-    private string[] ConsoleErrors() =>
-        [.. _capturedStderr.ToString().Split(Environment.NewLine).Where(l => l.StartsWith("debug console: ", StringComparison.Ordinal))];
+    private string[] ConsoleErrors()
+    {
+        string text;
+
+        // The synchronized writer locks itself; reading under the same lock keeps out a write from the look-up's thread.
+        lock (_stderrSink)
+        {
+            text = _capturedStderr.ToString();
+        }
+
+        return [.. text.Split(Environment.NewLine).Where(l => l.StartsWith("debug console: ", StringComparison.Ordinal))];
+    }
 
     private string[] Receive(int count) => [.. Enumerable.Range(0, count).Select(_ => Receive())];
 }
