@@ -25,7 +25,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(TestWorld.StepUntil(() => _world.Initialized));
 
         Assert.Equal(
-            ["正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "解压完成,正在进入游戏", "游戏初始化中...", "更新完成,正在进入游戏..."],
+            ["正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "解压完成,正在进入游戏", "游戏初始化中...", "正在下载更新...", "更新完成,正在进入游戏..."],
             _world.Texts(NotiConst.UPDATE_MESSAGE));
         Assert.Equal(
             [(1, 3), (2, 3), (3, 3), (3, 3)],

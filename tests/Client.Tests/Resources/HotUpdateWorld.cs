@@ -16,8 +16,13 @@ internal sealed class HotUpdateWorld : IDisposable
 
     private readonly MessageRecorder _recorder = new();
 
+    /// <summary>The first pause before a failed file is fetched again; it doubles up to four times this.</summary>
+    public const int RetryFirstMs = 40;
+
     public HotUpdateWorld()
     {
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), RetryFirstMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.CapSetting), (4 * RetryFirstMs).ToString(System.Globalization.CultureInfo.InvariantCulture));
         TestWorld.Reset();
         EngineData = Directory.CreateTempSubdirectory("corlune-engine-").FullName;
         Application.Configure(dataPath: EngineData);
@@ -79,6 +84,8 @@ internal sealed class HotUpdateWorld : IDisposable
     public void Dispose()
     {
         Controller.Instance.RemoveViewCommand(_recorder, _names);
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), null);
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.CapSetting), null);
         Server.Dispose();
         Directory.Delete(EngineData, recursive: true);
     }
