@@ -61,14 +61,16 @@ internal sealed class HotUpdateWorld : IDisposable
     }
 
     /// <summary>Writes the files into the folder with a files.txt listing them.</summary>
-    public static void Publish(string folder, params (string Path, string Text)[] files)
+    public static void Publish(string folder, params (string Path, string Text)[] files) =>
+        Publish(folder, [.. files.Select(f => (f.Path, Encoding.UTF8.GetBytes(f.Text)))]);
+
+    public static void Publish(string folder, params (string Path, byte[] Bytes)[] files)
     {
         var list = new StringBuilder();
-        foreach (var (path, text) in files)
+        foreach (var (path, bytes) in files)
         {
             var full = Path.Combine(folder, path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var bytes = Encoding.UTF8.GetBytes(text);
             File.WriteAllBytes(full, bytes);
             list.Append($"{path}|{Md5(bytes)}|{Math.Max(1, (bytes.Length + 1023) / 1024)}\n");
         }
