@@ -10,6 +10,6 @@ public sealed class HotUpdateConfig : ManualConfig
     public HotUpdateConfig()
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(8));
-        AddColumn(new ThroughputColumn());
+        AddColumn(new ThroughputColumn(), new LongestFrameColumn());
     }
 }
