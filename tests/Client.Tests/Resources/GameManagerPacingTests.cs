@@ -81,4 +81,22 @@ public sealed class GameManagerPacingTests : IDisposable
         Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains("no tips today", StringComparison.Ordinal));
         luaMgr.Close();
     }
+
+    [Fact]
+    public void A_damaged_script_bundle_stops_the_start_on_the_update_screen()
+    {
+        var log = TestWorld.CaptureLog();
+        AppConst.LuaBundleMode = true;
+        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "no zip here"));
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "no zip here"));
+        var luaMgr = AppFacade.Instance.AddManager<LuaManager>(ManagerName.Lua);
+
+        _world.Start();
+
+        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
+        Assert.Contains("Main.lua", _world.Texts(NotiConst.UPDATE_MESSAGE).Last(), StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains("is not a bundle", StringComparison.Ordinal));
+        Assert.False(_world.Initialized);
+        luaMgr.Close();
+    }
 }
