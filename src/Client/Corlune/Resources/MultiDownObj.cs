@@ -15,7 +15,7 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
     /// <summary>The MD5 the body must have to replace the target; null takes any body.</summary>
     public string? md5 { get; } = md5;
 
-    /// <summary>Called on the transfer's thread once the result is final, before the main thread reports it.</summary>
+    /// <summary>Called on the transfer's thread once the result is final; the main thread's report comes separately.</summary>
     internal Action<MultiDownObj>? ended { get; } = ended;
 
     internal System.Security.Cryptography.IncrementalHash? hash { get; set; }
