@@ -6,6 +6,7 @@ using KelmEngine;
 using KelmEngine.Drawing;
 using KelmEngine.Particles;
 using KelmEngine.Physics;
+using KelmUI;
 
 namespace Client.Tests.World;
 
@@ -22,6 +23,10 @@ public sealed class WorldWindowTests : IClassFixture<ScreenShotWindowFixture>, I
         _fixture = fixture;
         TestWorld.Reset();
         SortingLayer.ResetLayers();
+
+        // The UI toolkit's root outlives the engine's reset; a screen left by an earlier test would cover the world.
+        UIPackage.RemoveAllPackages();
+        UIRoot.Instance.Dispose();
         Graphics.Canvas = fixture.Window.Canvas;
         Engine.Presenter = new FramePresenter();
         _camera = new SceneObject("Main Camera").AddComponent<Camera>();
