@@ -41,6 +41,19 @@ public sealed class ParticleMeshTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_inside_a_sorting_group_takes_the_group_s_place()
+    {
+        Sprite(0, Color.Blue, 200);
+        var group = new SceneObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 1;
+        var burst = Burst(Vector3.Zero, Color.Green, 20, order: -5);
+        burst.Transform.SetParent(group.Transform);
+        burst.Emit(1);
+
+        Assert.Equal(new Color32(0, 255, 0), World(Shot(), 0, 0));
+    }
+
+    [Fact]
     public void Particles_on_a_lit_layer_are_lit_like_sprites()
     {
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
