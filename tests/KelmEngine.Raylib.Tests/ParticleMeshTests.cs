@@ -13,13 +13,7 @@ public sealed class ParticleMeshTests : IDisposable
     public ParticleMeshTests(WindowFixture fixture)
     {
         _window = fixture.Window;
-        Engine.Reset();
-        SortingLayer.ResetLayers();
-        Engine.Presenter = new FramePresenter();
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = Screen.Height / 2;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.BackgroundColor = Color.Black;
+        PixelWorld.Open();
     }
 
     public void Dispose() => Engine.Reset();
@@ -44,6 +38,19 @@ public sealed class ParticleMeshTests : IDisposable
         Assert.Equal(new Color32(0, 0, 255), World(shot, 40, 30));
         Assert.Equal(new Color32(255, 255, 0), World(shot, 200, 30));
         Assert.Equal(new Color32(0, 0, 0), World(shot, 200, 50));
+    }
+
+    [Fact]
+    public void A_burst_inside_a_sorting_group_takes_the_group_s_place()
+    {
+        Sprite(0, Color.Blue, 200);
+        var group = new SceneObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 1;
+        var burst = Burst(Vector3.Zero, Color.Green, 20, order: -5);
+        burst.Transform.SetParent(group.Transform);
+        burst.Emit(1);
+
+        Assert.Equal(new Color32(0, 255, 0), World(Shot(), 0, 0));
     }
 
     [Fact]
@@ -103,13 +110,7 @@ public sealed class ParticleMeshTests : IDisposable
     // Colours blended across a triangle land within a few steps of the corner's own.
     private static Color32 Near(Color32 c) => new((byte)(c.R > 240 ? 255 : c.R), (byte)(c.G > 240 ? 255 : c.G < 15 ? 0 : c.G), (byte)(c.B < 15 ? 0 : c.B));
 
-    private Image Shot()
-    {
-        _window.RequestCapture();
-        _window.DrawFrame(() => Engine.Step(1f / 60));
-        _window.DrawFrame(() => Engine.Step(1f / 60));
-        return _window.TakeCapture()!;
-    }
+    private Image Shot() => PixelWorld.Shot(_window);
 
-    private static Color32 World(Image shot, float x, float y) => shot.GetPixel32((int)(shot.Width / 2 + x), (int)(shot.Height / 2 + y));
+    private static Color32 World(Image shot, float x, float y) => PixelWorld.At(shot, x, y);
 }

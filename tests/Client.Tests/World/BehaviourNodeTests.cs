@@ -63,4 +63,24 @@ public class BehaviourNodeTests
         Assert.True(repeat.started);
         Assert.Equal(2, log.Count(line => line.Message == "OnUpdatex"));
     }
+
+    [Fact]
+    public void A_scene_names_a_node_asset_for_a_component_field()
+    {
+        var wait = new WaitNode { Name = "patrol wait", duration = 3 };
+        var previous = SceneFile.AssetResolver;
+        SceneFile.AssetResolver = (name, type) => name == wait.Name && type.IsInstanceOfType(wait) ? wait : null;
+        try
+        {
+            var root = SceneFile.LoadJson("""
+                { "objects": [ { "name": "guard", "components": [ { "type": "Client.Tests.World.NodeHolder", "tree": "patrol wait" } ] } ] }
+                """)[0];
+
+            Assert.Same(wait, root.GetComponent<NodeHolder>()!.tree);
+        }
+        finally
+        {
+            SceneFile.AssetResolver = previous;
+        }
+    }
 }

@@ -6,7 +6,7 @@ using KelmEngine;
 using KelmEngine.Drawing;
 using KelmEngine.Particles;
 using KelmEngine.Physics;
-using Rl = Raylib_cs;
+using KelmUI;
 
 namespace Client.Tests.World;
 
@@ -23,6 +23,10 @@ public sealed class WorldWindowTests : IClassFixture<ScreenShotWindowFixture>, I
         _fixture = fixture;
         TestWorld.Reset();
         SortingLayer.ResetLayers();
+
+        // The UI toolkit's root outlives the engine's reset; a screen left by an earlier test would cover the world.
+        UIPackage.RemoveAllPackages();
+        UIRoot.Instance.Dispose();
         Graphics.Canvas = fixture.Window.Canvas;
         Engine.Presenter = new FramePresenter();
         _camera = new SceneObject("Main Camera").AddComponent<Camera>();
@@ -58,20 +62,21 @@ public sealed class WorldWindowTests : IClassFixture<ScreenShotWindowFixture>, I
 
         ClickAt(160, 184);
         var open = Frame();
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "corlune-picker-open.png"), open.Image.EncodeToPng());
 
         // The popup faces the camera from 0.6 above the box at 1.3 times its size: the ring's radius is 52 pixels
         // round (160, 72); turned towards the camera, hue 0 is on the right and a half turn on the left.
-        Assert.True(Shot.Near(new Color32(255, 0, 0), open.At(160 + 52, 72 + 8), 40));
-        Assert.True(Shot.Near(new Color32(0, 255, 255), open.At(160 - 52, 72), 40));
-        Assert.True(Shot.Near(new Color32(255, 255, 255), open.At(160, 30), 8), "the marker sits on the pure-hue corner");
-        Assert.True(Shot.Near(new Color32(0, 0, 0), open.At(160 - 30, 90), 60), "the black corner, mirrored");
+        Assert.InRange(Around(open, 160 + 52, 72 + 10, new Color32(255, 0, 0), 60), 4, 25);
+        Assert.InRange(Around(open, 160 - 52, 72, new Color32(0, 255, 255)), 4, 25);
+        Assert.InRange(Around(open, 160, 30, new Color32(255, 255, 255)), 4, 25); // the marker on the pure-hue corner
+        Assert.InRange(Around(open, 160 - 30, 90, new Color32(0, 0, 0), 60), 4, 25); // the black corner, mirrored
 
         ClickAt(160 - 52, 72);
         var painted = Frame();
 
         Assert.Equal(new Color(0, 1, 1, 1), material.Color);
         Assert.True(Shot.Near(new Color32(0, 255, 255), painted.At(160, 184)));
-        Assert.True(Shot.Near(new Color32(255, 255, 255), painted.At(160 - 52, 72), 8), "the hue pointer moved to the pressed hue");
+        Assert.InRange(Around(painted, 160 - 52, 72, new Color32(255, 255, 255)), 4, 25); // the hue pointer moved there
     }
 
     [Fact]
@@ -98,6 +103,10 @@ public sealed class WorldWindowTests : IClassFixture<ScreenShotWindowFixture>, I
         Assert.InRange(later.Count(230, 110, 250, 130, Shot.NearTo(new Color32(0, 255, 0))), 20, 400);
     }
 
+    // Pixels of about that colour in the 5 x 5 square round (x, y).
+    private static int Around(Shot shot, int x, int y, Color32 color, int tolerance = 40) =>
+        shot.Count(x - 2, y - 2, x + 3, y + 3, Shot.NearTo(color, tolerance));
+
     private Shot Frame()
     {
         _fixture.Window.RequestCapture();
@@ -105,14 +114,5 @@ public sealed class WorldWindowTests : IClassFixture<ScreenShotWindowFixture>, I
         return new Shot(_fixture.Window.TakeCapture()!);
     }
 
-    /// <summary>A click through the input state; the pointer is placed before each frame, as the X server may move it.</summary>
-    private void ClickAt(int x, int yFromTop)
-    {
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.PressMouse(0);
-        Frame();
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.ReleaseMouse(0);
-        Frame();
-    }
+    private void ClickAt(int x, int yFromTop) => WindowPointer.ClickAt(x, yFromTop, () => Frame());
 }

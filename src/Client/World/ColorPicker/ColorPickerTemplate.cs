@@ -25,8 +25,8 @@ public static class ColorPickerTemplate
         picker.Triangle = Part(root.Transform, "Triangle", Triangle(), 1);
         picker.PointerMain = SceneObject.CreateTemplate("PointerMain");
         picker.PointerMain.Transform.SetParent(root.Transform, keepWorldPosition: false);
-        Part(picker.PointerMain.Transform, "Knob", Marker(0.05f), 2).Transform.LocalPosition = new Vector3(-ColorPickerTriangle.CRadius, 0, 0);
-        picker.PointerColor = Part(root.Transform, "PointerColor", Marker(0.03f), 3);
+        Part(picker.PointerMain.Transform, "Knob", Marker(0.06f), 2).Transform.LocalPosition = new Vector3(-ColorPickerTriangle.CRadius, 0, 0);
+        picker.PointerColor = Part(root.Transform, "PointerColor", Marker(0.04f), 3);
         return root;
     }
 
@@ -71,7 +71,7 @@ public static class ColorPickerTemplate
     // A white square in a black frame, centred on its object.
     private static Mesh Marker(float half)
     {
-        var inner = half * 0.6f;
+        var inner = half * 0.5f;
         return new Mesh
         {
             Name = "marker",

@@ -4,8 +4,8 @@ namespace KelmEngine.Drawing;
 
 /// <summary>Draws the world's sprites, particle systems and meshes as one camera sees them: sorted, runs on lit
 /// layers through the light map, runs on layers no light targets as they are, then the glow of lights with volume
-/// opacity. Particle systems and meshes take their place among the sprites by sorting layer and order, after the
-/// sprites of the same layer and order.</summary>
+/// opacity. Particle systems and meshes take their place among the sprites by sorting layer and order (a sorting
+/// group's for those inside one), after the sprites of the same layer and order.</summary>
 internal static class WorldPass
 {
     private static readonly List<SpriteRenderer> _sprites = [];
@@ -65,7 +65,7 @@ internal static class WorldPass
         {
             if (system.IsActiveAndEnabled && system.ParticleCount > 0 && camera.DrawsLayer(system.SortingLayerId))
             {
-                AddOther(system.SortingLayerId, system.SortingOrder, new WorldItem(system));
+                AddOther(system.Transform, system.SortingLayerId, system.SortingOrder, new WorldItem(system));
             }
         }
         foreach (var mesh in MeshRenderer.All)
@@ -73,7 +73,7 @@ internal static class WorldPass
             if (mesh.IsActiveAndEnabled && camera.DrawsLayer(mesh.SortingLayerId)
                 && mesh.GameObject.GetComponent<MeshFilter>()?.Mesh is { IsDestroyed: false } data)
             {
-                AddOther(mesh.SortingLayerId, mesh.SortingOrder, new WorldItem(mesh, data));
+                AddOther(mesh.Transform, mesh.SortingLayerId, mesh.SortingOrder, new WorldItem(mesh, data));
             }
         }
         _lights.Clear();
@@ -86,8 +86,11 @@ internal static class WorldPass
         }
     }
 
-    private static void AddOther(int layerId, int order, WorldItem item) =>
-        _others.Add((SortingLayer.GetLayerValueFromId(layerId), order, _others.Count, item));
+    private static void AddOther(Transform transform, int layerId, int order, WorldItem item)
+    {
+        var (layer, place) = PlaceOf(transform, layerId, order);
+        _others.Add((layer, place, _others.Count, item));
+    }
 
     // The sorted sprites with the particle systems and meshes put in by layer and order.
     private static void Merge()
@@ -96,7 +99,7 @@ internal static class WorldPass
         var next = 0;
         foreach (var sprite in _sprites)
         {
-            var (layer, order) = PlaceOf(sprite);
+            var (layer, order) = PlaceOf(sprite.Transform, sprite.SortingLayerId, sprite.SortingOrder);
             while (next < _others.Count && (_others[next].Layer, _others[next].Order).CompareTo((layer, order)) < 0)
             {
                 _items.Add(_others[next++].Item);
@@ -109,13 +112,12 @@ internal static class WorldPass
         }
     }
 
-    // Where a sprite stands among the others: at its outermost sorting group's layer and order, else its own.
-    private static (int Layer, int Order) PlaceOf(SpriteRenderer sprite)
+    // Where a renderer stands among the others: at its outermost sorting group's layer and order, else its own.
+    private static (int Layer, int Order) PlaceOf(Transform transform, int layerId, int order)
     {
-        var (layerId, order) = (sprite.SortingLayerId, sprite.SortingOrder);
         if (SortingGroup.EnabledCount > 0)
         {
-            for (var t = sprite.Transform; t is not null; t = t.Parent)
+            for (var t = transform; t is not null; t = t.Parent)
             {
                 if (t.GameObject.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
                 {
