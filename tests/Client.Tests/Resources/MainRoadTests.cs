@@ -29,6 +29,7 @@ public sealed class MainRoadTests : IDisposable
         AppFacade.Instance.RegisterCommand(NotiConst.DISPATCH_MESSAGE, typeof(SocketCommand));
         AppFacade.Instance.AddManager<LuaManager>(ManagerName.Lua);
         AppFacade.Instance.AddManager<NetworkManager>(ManagerName.Network);
+        AppFacade.Instance.AddManager<CoverSortManager>(ManagerName.Coversort);
         new SceneObject("GlobalGenerator").AddComponent<UpdateView>();
         // The game's field is seen through the scene's main camera.
         new SceneObject("Main Camera").AddComponent<Camera>();
