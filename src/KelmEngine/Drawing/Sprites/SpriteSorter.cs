@@ -9,6 +9,8 @@ internal static class SpriteSorter
     private static readonly Dictionary<SortingGroup, SortNode> _groups = [];
     private static readonly List<SortingGroup> _chain = [];
     private static KeyedRenderer[] _keyed = [];
+    private static SpriteRenderer[] _last = [];
+    private static int _lastCount = -1;
     private static int _used;
 
     public static void Sort(List<SpriteRenderer> renderers)
@@ -42,23 +44,62 @@ internal static class SpriteSorter
         root.Flatten(renderers);
     }
 
+    // Most frames draw the same renderers in the same order as the last: then last frame's order, its keys
+    // worked out again, is kept when it is still in order, and the sort is skipped.
     private static void SortFlat(List<SpriteRenderer> renderers)
     {
         var count = renderers.Count;
-        if (_keyed.Length < count)
+        if (!SameAsLast(renderers) || !LastStillSorted(count))
         {
-            _keyed = new KeyedRenderer[Math.Max(count, _keyed.Length * 2)];
+            if (_keyed.Length < count)
+            {
+                _keyed = new KeyedRenderer[Math.Max(count, _keyed.Length * 2)];
+                _last = new SpriteRenderer[_keyed.Length];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                _keyed[i] = new KeyedRenderer(SortKey.Of(renderers[i]), renderers[i]);
+                _last[i] = renderers[i];
+            }
+            Array.Clear(_keyed, count, _lastCount > count ? _lastCount - count : 0);
+            Array.Clear(_last, count, _lastCount > count ? _lastCount - count : 0);
+            _lastCount = count;
+            Array.Sort(_keyed, 0, count);
         }
-        for (var i = 0; i < count; i++)
-        {
-            _keyed[i] = new KeyedRenderer(SortKey.Of(renderers[i]), renderers[i]);
-        }
-        Array.Sort(_keyed, 0, count);
         for (var i = 0; i < count; i++)
         {
             renderers[i] = _keyed[i].Renderer;
-            _keyed[i] = default;
         }
+    }
+
+    private static bool SameAsLast(List<SpriteRenderer> renderers)
+    {
+        if (renderers.Count != _lastCount)
+        {
+            return false;
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (!ReferenceEquals(renderers[i], _last[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool LastStillSorted(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = _keyed[i].Renderer;
+            _keyed[i] = new KeyedRenderer(SortKey.Of(renderer), renderer);
+            if (i > 0 && _keyed[i - 1].CompareTo(_keyed[i]) > 0)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static SortNode Node(SortKey key, SpriteRenderer? renderer)
