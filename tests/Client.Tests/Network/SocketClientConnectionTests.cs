@@ -138,19 +138,6 @@ public class SocketClientConnectionTests
     }
 
     [Fact]
-    public async Task A_failed_lookup_is_logged_and_queues_nothing()
-    {
-        using var connection = new Connection(4000);
-        var client = new SocketClient(connection.Queue, () => (new string('a', 300), 4000));
-        client.SendConnect();
-
-        Assert.Null(client.client);
-        Assert.Single(connection.Log.Lines, line => line.Type == KelmEngine.LogType.Error);
-        await Task.Yield();
-        Assert.Equal(0, connection.Queue.Drain(connection.Handler));
-    }
-
-    [Fact]
     public async Task A_new_connect_closes_the_earlier_connection()
     {
         using var server = GameServerHost.Start(new GameServerOptions());

@@ -74,7 +74,7 @@ public class SocketClientFramingTests
         var largest = new byte[65535];
         new Random(7).NextBytes(largest);
 
-        connection.Send(new byte[65536]);
+        Assert.Throws<ArgumentException>(() => connection.Send(new byte[65536]));
         connection.Send(largest);
         using var cancel = new CancellationTokenSource(10000);
         Assert.Equal(largest, await server.Received.ReadAsync(cancel.Token));
