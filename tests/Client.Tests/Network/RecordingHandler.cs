@@ -4,7 +4,7 @@ namespace Client.Tests.Network;
 
 /// <summary>
 /// Records drained socket items as text: a close notice by name, an event by its id. A received frame's buffer
-/// is lent for the dispatch only, so its unread bytes are kept in a buffer of their own.
+/// is lent for the dispatch only, so what the callback left unread is kept in a buffer of its own.
 /// </summary>
 internal sealed class RecordingHandler(Action<SocketEvent>? onEvent = null) : ISocketEventHandler
 {
@@ -15,8 +15,8 @@ internal sealed class RecordingHandler(Action<SocketEvent>? onEvent = null) : IS
     public void OnSocketEvent(SocketEvent socketEvent)
     {
         Items.Add(socketEvent.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Events.Add(new SocketEvent(socketEvent.Id, Kept(socketEvent.Buffer)));
         onEvent?.Invoke(socketEvent);
+        Events.Add(new SocketEvent(socketEvent.Id, Kept(socketEvent.Buffer)));
     }
 
     public void OnCloseNotice(CloseNotice notice) => Items.Add(notice.ToString());
