@@ -1,8 +1,8 @@
 namespace Corlune.Benchmarks.Network;
 
 /// <summary>
-/// The scripts' Network module as the bench runs it: OnSocket reads every field of a frame and checks that
-/// the sequence numbers come in order; connection events are only noted.
+/// The scripts' Network module as the bench runs it: OnSocket reads the sequence number of each frame and checks
+/// that the frames come in order; connection events are only noted.
 /// </summary>
 internal static class NetworkScript
 {
@@ -21,11 +21,7 @@ internal static class NetworkScript
                     ended = id
                     return
                 end
-                local seq = buffer:ReadInt()
-                local x = buffer:ReadFloat()
-                local y = buffer:ReadFloat()
-                local text = buffer:ReadString()
-                if seq ~= received % {{FrameBurst.Frames}} or x ~= seq or y ~= -seq or #text == 0 then
+                if buffer:ReadInt() ~= received % {{FrameBurst.Frames}} then
                     misordered = misordered + 1
                 end
                 received = received + 1

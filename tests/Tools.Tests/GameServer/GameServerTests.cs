@@ -121,11 +121,12 @@ public class GameServerTests
     }
 
     [Fact]
-    public void With_no_answer_a_connect_neither_succeeds_nor_fails()
+    public async Task With_no_answer_a_connect_neither_succeeds_nor_fails()
     {
         using var server = GameServerHost.Start(new GameServerOptions { NoAnswer = true });
         using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        Assert.False(client.ConnectAsync(IPAddress.Loopback, server.Port).Wait(TimeSpan.FromMilliseconds(500)));
+        var connect = client.ConnectAsync(IPAddress.Loopback, server.Port);
+        Assert.NotSame(connect, await Task.WhenAny(connect, Task.Delay(500)));
     }
 
     [Fact]

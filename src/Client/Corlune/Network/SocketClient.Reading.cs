@@ -59,7 +59,7 @@ public sealed partial class SocketClient
         {
             while (true)
             {
-                var bytesRead = await connection.Client.ReceiveAsync(block, SocketFlags.None).ConfigureAwait(false);
+                var bytesRead = await connection.Client.ReceiveAsync(block.AsMemory(), SocketFlags.None).ConfigureAwait(false);
                 if (!IsCurrent(connection))
                 {
                     return;

@@ -13,7 +13,8 @@ namespace Corlune;
 public sealed class SocketEventQueue
 {
     private const int LengthSize = 2;
-    private const int PooledChunks = 4;
+    private const int IdleChunks = 2;
+    private static readonly TimeSpan _idleTime = TimeSpan.FromSeconds(1);
 
     private readonly Lock _lock = new();
     private readonly Queue<QueueChunk> _chunks = new();
@@ -26,8 +27,9 @@ public sealed class SocketEventQueue
     private long _bytes;
     private int _count;
 
-    // Main thread only: where the next record of the head chunk starts.
+    // Main thread only: where the next record of the head chunk starts, and since when the queue was found empty.
     private int _readOffset;
+    private long _idleSince;
 
     /// <param name="capacityBytes">Queued bytes past which the reader waits for room.</param>
     public SocketEventQueue(long capacityBytes = 64L << 20)
@@ -205,6 +207,7 @@ public sealed class SocketEventQueue
             {
                 if (_readOffset < head.Written)
                 {
+                    _idleSince = 0;
                     return head;
                 }
 
@@ -213,17 +216,29 @@ public sealed class SocketEventQueue
                 {
                     // Read to its end and still the one being written: start it over instead of a new one.
                     head.Written = 0;
+                    LetGoIdleChunk();
                     return null;
                 }
 
                 _chunks.Dequeue();
-                if (_free.Count < PooledChunks)
-                {
-                    _free.Push(head);
-                }
+                _free.Push(head);
             }
 
             return null;
+        }
+    }
+
+    // Spent chunks are kept while data flows, so bursts reuse them; after a second without data they go, one per drain.
+    private void LetGoIdleChunk()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_idleSince == 0)
+        {
+            _idleSince = now;
+        }
+        else if (_free.Count > IdleChunks && Stopwatch.GetElapsedTime(_idleSince, now) > _idleTime)
+        {
+            _free.Pop();
         }
     }
 
