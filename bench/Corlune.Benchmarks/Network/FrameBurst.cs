@@ -4,12 +4,12 @@ namespace Corlune.Benchmarks.Network;
 
 /// <summary>
 /// What the server sends per benchmark call: <see cref="Frames"/> frames of one payload size, back to back.
-/// A payload is the id, an i32 sequence number, then zero bytes filling the rest.
+/// A payload is the id, an i32 sequence number, then zero bytes filling the rest, as the server's flood sends them.
 /// </summary>
 internal static class FrameBurst
 {
     public const int Frames = 10_000;
-    public const ushort Id = 3001;
+    public const ushort Id = MessageIds.Flood;
 
     private const int FixedFields = 2 + 4;
 
