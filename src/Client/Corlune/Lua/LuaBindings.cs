@@ -65,6 +65,7 @@ internal static class LuaBindings
         typeof(SceneObject),
         typeof(Transform),
         typeof(Time),
+        typeof(Backoff),
         typeof(Vector2),
         typeof(Vector3),
         typeof(Quaternion),
