@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
@@ -12,8 +13,8 @@ public sealed class FloodConfig : ManualConfig
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
             .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(3).WithInvocationCount(1).WithUnrollFactor(1));
         AddColumn(
-            new FloodColumn("Longest frame ms", "The longest frame of the client while the flood lasted", () => $"{LongestFrame.TotalMilliseconds:F1}"),
-            new FloodColumn("Peak MB", "The client process's largest working set while the flood lasted", () => $"{PeakWorkingSet / 1e6:F0}"));
+            new TagColumn("Longest frame ms", _ => $"{LongestFrame.TotalMilliseconds:F1}"),
+            new TagColumn("Peak MB", _ => $"{PeakWorkingSet / 1e6:F0}"));
     }
 
     /// <summary>The longest frame over every run of the benchmark.</summary>
