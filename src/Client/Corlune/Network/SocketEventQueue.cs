@@ -105,9 +105,9 @@ public sealed class SocketEventQueue
     public int Drain(ISocketEventHandler handler, long deadline)
     {
         var handled = 0;
-        while (NextBatch() is { } chunk)
+        while (NextBatch(out var end) is { } chunk)
         {
-            var (start, end, before) = (_readOffset, chunk.Written, handled);
+            var (start, before) = (_readOffset, handled);
             try
             {
                 while (_readOffset < end && (handled == 0 || Stopwatch.GetTimestamp() < deadline))
@@ -198,8 +198,11 @@ public sealed class SocketEventQueue
         _count++;
     }
 
-    /// <summary>The head chunk when it holds unread records; spent chunks go back to the pool.</summary>
-    private QueueChunk? NextBatch()
+    /// <summary>
+    /// The head chunk when it holds unread records, with where they end as written under the lock (the bytes
+    /// before it are then complete); spent chunks go back to the pool.
+    /// </summary>
+    private QueueChunk? NextBatch(out int end)
     {
         lock (_lock)
         {
@@ -208,6 +211,7 @@ public sealed class SocketEventQueue
                 if (_readOffset < head.Written)
                 {
                     _idleSince = 0;
+                    end = head.Written;
                     return head;
                 }
 
@@ -217,13 +221,14 @@ public sealed class SocketEventQueue
                     // Read to its end and still the one being written: start it over instead of a new one.
                     head.Written = 0;
                     LetGoIdleChunk();
-                    return null;
+                    break;
                 }
 
                 _chunks.Dequeue();
                 _free.Push(head);
             }
 
+            end = 0;
             return null;
         }
     }
