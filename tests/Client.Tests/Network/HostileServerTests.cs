@@ -59,6 +59,7 @@ public sealed class HostileServerTests : HostTest
             Heard: ["connect", "sent"]),
         ["no accept"] = new(new GameServerOptions { NoAnswer = true }, Heard: ["disconnect"], Logged: "No answer from 127.0.0.1:"),
         ["bad port"] = new(new GameServerOptions(), Port: 70000, Heard: ["disconnect"], Logged: "Game server port 70000 is outside 1-65535"),
+        ["no address"] = new(new GameServerOptions(), Host: "", Heard: ["disconnect"], Logged: "No game server address is set"),
         ["address that does not resolve"] = new(
             new GameServerOptions(), Host: new string('a', 300), Heard: ["disconnect"], Logged: "does not resolve"),
         ["oversize send"] = new(

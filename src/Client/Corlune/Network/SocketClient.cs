@@ -80,6 +80,14 @@ public sealed partial class SocketClient
             return;
         }
 
+        // The lookup would answer an empty name with this machine's own addresses.
+        if (string.IsNullOrWhiteSpace(host))
+        {
+            Log.Error("No game server address is set");
+            OnDisconnected(null, DisType.Disconnect, "host invalid");
+            return;
+        }
+
         IPAddress[] addresses;
         try
         {
