@@ -75,16 +75,14 @@ public sealed partial class SocketClient
         Close();
         if (port is < 1 or > IPEndPoint.MaxPort)
         {
-            Log.Error($"Game server port {port} is outside 1-65535");
-            OnDisconnected(null, DisType.Disconnect, "port");
+            EndUnusable($"Game server port {port} is outside 1-65535", "port");
             return;
         }
 
         // The lookup would answer an empty name with this machine's own addresses.
         if (string.IsNullOrWhiteSpace(host))
         {
-            Log.Error("No game server address is set");
-            OnDisconnected(null, DisType.Disconnect, "host invalid");
+            EndUnusable("No game server address is set", "host invalid");
             return;
         }
 
@@ -95,19 +93,23 @@ public sealed partial class SocketClient
         }
         catch (Exception error) when (error is SocketException or ArgumentException)
         {
-            Log.Error($"Game server address \"{host}\" does not resolve: {error.Message}");
-            OnDisconnected(null, DisType.Disconnect, "host invalid");
+            EndUnusable($"Game server address \"{host}\" does not resolve: {error.Message}", "host invalid");
             return;
         }
 
         if (addresses.Length == 0)
         {
-            Log.Error("host invalid");
-            OnDisconnected(null, DisType.Disconnect, "host invalid");
+            EndUnusable("host invalid", "host invalid");
             return;
         }
 
         BeginAttempt(null, addresses[0].AddressFamily, host, port);
+    }
+
+    private void EndUnusable(string logLine, string msg)
+    {
+        Log.Error(logLine);
+        OnDisconnected(null, DisType.Disconnect, msg);
     }
 
     /// <summary>Starts one attempt; a retry starts only while the failed attempt is still the current one.</summary>
