@@ -58,6 +58,15 @@ internal static class GuiContext
         _groups.Push(Root);
     }
 
+    /// <summary>No control holds the mouse or the keyboard.</summary>
+    public static void Reset()
+    {
+        Active = 0;
+        Focus = 0;
+        Caret = 0;
+        FieldScroll = 0;
+    }
+
     public static void EndLayout() => Root.Layout(new RectangleF(0, 0, Canvas.ScreenWidth, Canvas.ScreenHeight));
 
     /// <summary>Records part of a pass on its own, as the layout pass records the whole, and lays it out in
