@@ -27,11 +27,27 @@ public sealed class ChatPageTests : PageTest
     }
 
     [Fact]
+    public void On_the_desktop_the_chat_sdk_refuses_to_start_and_the_chat_pages_say_so()
+    {
+        LogIn("u_1");
+        Open<TestChat>();
+
+        var start = TracesOf(TestChat.DoInitVeylaChat);
+
+        Assert.Equal("聊天社交SDK初始化...", start[0]);
+        Assert.Equal("聊天社交SDK初始化：失败", start[^1]);
+        Assert.False(TestChat.HasInit());
+        Assert.Equal(["聊天登录取消: 初始化失败"], TracesOf(() => Click("登录聊天服")));
+        Assert.Equal(["打开SDK自带界面取消：初始化未完成"], TracesOf(() => Click("通用界面")));
+        Assert.Equal(TestChat.NOT_SET, TestChat._chatLoginState);
+    }
+
+    [Fact]
     public void While_the_chat_sdk_starts_login_waits_and_after_a_failed_start_it_is_sent_with_the_masked_reply()
     {
         LogIn("u_1");
         DemoEnv.OauthStr = "{\"code\":1,\"content\":{\"uid\":\"u_1\"}}";
-        TestChat.DoInitVeylaChat();
+        TestChat.OnVeylaChatInitFinish(TestChat.INIT_ING, "", null);
         Open<TestChat>();
         Assert.Equal(["聊天登录取消: 初始化中，请稍后..."], TracesOf(() => Click("登录聊天服")));
 
