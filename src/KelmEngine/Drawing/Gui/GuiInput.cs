@@ -11,7 +11,9 @@ internal readonly record struct GuiInput(
     public static GuiInput Read(int screenHeight)
     {
         var mouse = Input.MousePosition;
-        var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        // Ctrl counts when held, or when it went down in the same frame as the key it goes with.
+        var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl)
+            || Input.GetKeyDown(Key.LeftControl) || Input.GetKeyDown(Key.RightControl);
         return new GuiInput(new Vector2(mouse.X, screenHeight - mouse.Y), Input.GetMouseButtonDown(0), Input.GetMouseButton(0),
             Input.GetMouseButtonUp(0), Input.MouseScrollDelta.Y, Input.InputString, Input.GetKeyDown(Key.Backspace),
             Input.GetKeyDown(Key.LeftArrow), Input.GetKeyDown(Key.RightArrow), Input.GetKeyDown(Key.End),
