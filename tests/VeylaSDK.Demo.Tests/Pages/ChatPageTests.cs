@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using KelmEngine;
 using VeylaSDK.Chat;
 using VeylaSDK.Demo.Tests.Support;
@@ -111,6 +112,24 @@ public sealed class ChatPageTests : PageTest
 
         Assert.Equal(["按住说话", "调用createRandomVoicePath ", "调用startRecordVoice {\"timeOutMs\":\"10000\"}", "松开发送", "调用finishRecordVoice {}"],
             traces.Where(t => !t.StartsWith("调用getRecordVoiceAmplitude", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(400)]
+    public void The_custom_chat_keeps_its_send_bar_on_screen_and_shows_the_newest_message(int count)
+    {
+        Open<TestChatCustomUI>();
+        TestChatCustomUI.LoadMsgList(new Recent { toId = "u2" });
+        var messages = Enumerable.Range(0, count).Select(i => new Msg { content = "消息" + i, dir = MsgDir.RECEIVE, msgType = MsgType.TEXT, fromName = "u2" }).ToList();
+        typeof(TestChatCustomUI).GetField("_msgList", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, messages);
+        Frames(2);
+
+        var send = Canvas.Texts.Single(t => t.Text == "发文字").Position;
+        var newest = Canvas.Texts.Single(t => t.Text == "消息" + (count - 1)).Position;
+        Assert.InRange(send.Y, Canvas.ScreenHeight - (2 * TestPage.LINE_H), Canvas.ScreenHeight - TestPage.TEXT_SIZE);
+        Assert.InRange(newest.Y, 0, send.Y - TestPage.LINE_H);
+        Assert.True(Canvas.Texts.Count(t => t.Text.StartsWith("消息", StringComparison.Ordinal)) <= Canvas.ScreenHeight / TestPage.LINE_H + 1);
     }
 
     [Fact]
