@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using KelmEngine.Drawing;
 using static KelmEngine.Drawing.GuiLayout;
 
@@ -101,25 +102,18 @@ public sealed class GuiLayoutTests : IDisposable
     [Fact]
     public void A_text_field_takes_typing_once_clicked_and_backspace_removes_a_character()
     {
-        var text = "ab";
-        _probe.Body = () =>
-        {
-            BeginVertical(Width(400));
-            BeginHorizontal();
-            text = TextField(text, Height(50));
-            EndHorizontal();
-            EndVertical();
-        };
+        var text = new StrongBox<string>("ab");
+        ShowField(text, Height(50));
         Engine.Step(0.02f);
         Input.State.Type("x");
         Engine.Step(0.02f);
-        Assert.Equal("ab", text);
+        Assert.Equal("ab", text.Value);
         Click(Centre(Row()[0]));
         Input.State.Type("中文");
         Engine.Step(0.02f);
         Input.State.Press(Key.Backspace);
         Engine.Step(0.02f);
-        Assert.Equal("ab中", text);
+        Assert.Equal("ab中", text.Value);
     }
 
     [Fact]
@@ -261,16 +255,9 @@ public sealed class GuiLayoutTests : IDisposable
     [InlineData(new[] { Key.LeftArrow, Key.LeftArrow, Key.LeftArrow, Key.Backspace }, "", "XYb中文", 2)]
     public void A_text_field_edits_at_its_caret(Key[] keys, string pasted, string expected, int caret)
     {
-        var text = "ab中文";
+        var text = new StrongBox<string>("ab中文");
         Clipboard.Reader = () => pasted;
-        _probe.Body = () =>
-        {
-            BeginVertical(Width(400));
-            BeginHorizontal();
-            text = TextField(text, Height(50));
-            EndHorizontal();
-            EndVertical();
-        };
+        ShowField(text, Height(50));
         Engine.Step(0.02f);
         Click(Centre(Row()[0]));
         foreach (var key in keys)
@@ -288,29 +275,22 @@ public sealed class GuiLayoutTests : IDisposable
         Engine.Step(0.02f);
         Clipboard.Reader = () => null;
 
-        Assert.Equal(expected, text);
+        Assert.Equal(expected, text.Value);
         Assert.Equal(caret, GuiContext.Caret);
     }
 
     [Fact]
     public void A_text_field_clips_its_text_and_moves_it_to_keep_the_caret_in_view()
     {
-        var text = new string('x', 60);
-        _probe.Body = () =>
-        {
-            BeginVertical(Width(400));
-            BeginHorizontal();
-            text = TextField(text, Height(50), Width(200));
-            EndHorizontal();
-            EndVertical();
-        };
+        var text = new StrongBox<string>(new string('x', 60));
+        ShowField(text, Height(50), Width(200));
         Engine.Step(0.02f);
         var field = Row()[0].Rect;
         Assert.Equal(field.X + 4, Canvas.Texts.Single().Position.X);
         Click(Centre(Row()[0]));
 
         var drawn = Canvas.Texts.Single();
-        var right = drawn.Position.X + Canvas.MeasureText(text, "", 30).X;
+        var right = drawn.Position.X + Canvas.MeasureText(text.Value!, "", 30).X;
         Assert.InRange(right, field.Right - 4 - 3, field.Right - 4);
     }
 
@@ -340,6 +320,16 @@ public sealed class GuiLayoutTests : IDisposable
 
         Assert.Equal((20 * 50) - 4 - 200, offset.Y);
     }
+
+    // One text field in a row of a column 400 wide; the box keeps what the field returns.
+    private void ShowField(StrongBox<string> text, params GuiLayoutOption[] options) => _probe.Body = () =>
+    {
+        BeginVertical(Width(400));
+        BeginHorizontal();
+        text.Value = TextField(text.Value!, options);
+        EndHorizontal();
+        EndVertical();
+    };
 
     private static void Press(Key key)
     {

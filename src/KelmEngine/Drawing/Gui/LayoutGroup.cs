@@ -18,14 +18,7 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
     /// <summary>The next entry of the drawing pass, or null when the pass asks for more than the layout pass made.</summary>
     public LayoutEntry? Next() => _cursor < Children.Count ? Children[_cursor++] : null;
 
-    public override void MeasureWidth()
-    {
-        foreach (var child in Children)
-        {
-            child.MeasureWidth();
-        }
-        Natural = Natural with { X = Total(widthAxis: true) };
-    }
+    public override void MeasureWidth() => Measure(widthAxis: true);
 
     public override void ArrangeWidth(float x, float width)
     {
@@ -33,20 +26,30 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
         Place(widthAxis: true, x, width);
     }
 
-    public override void MeasureHeight()
-    {
-        foreach (var child in Children)
-        {
-            child.MeasureHeight();
-        }
-        Natural = Natural with { Y = Total(widthAxis: false) };
-    }
+    public override void MeasureHeight() => Measure(widthAxis: false);
 
     public override void ArrangeHeight(float y, float height)
     {
         base.ArrangeHeight(y, height);
         _cursor = 0;
         Place(widthAxis: false, y, height);
+    }
+
+    private void Measure(bool widthAxis)
+    {
+        foreach (var child in Children)
+        {
+            if (widthAxis)
+            {
+                child.MeasureWidth();
+            }
+            else
+            {
+                child.MeasureHeight();
+            }
+        }
+        var total = Total(widthAxis);
+        Natural = widthAxis ? Natural with { X = total } : Natural with { Y = total };
     }
 
     // Along the run: the sum of the entries and the gaps; across it: the largest entry.
