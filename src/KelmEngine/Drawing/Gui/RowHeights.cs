@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace KelmEngine.Drawing;
 
@@ -28,14 +29,8 @@ internal sealed class RowHeights
             _width = width;
             Truncate(0);
         }
-        var same = 0;
-        var known = Math.Min(items.Count, _items.Count);
-        while (same < known && ReferenceEquals(items[same], _items[same]))
-        {
-            same++;
-        }
-        Truncate(same);
-        for (var i = same; i < items.Count; i++)
+        Truncate(Unchanged(items));
+        for (var i = _items.Count; i < items.Count; i++)
         {
             var top = Top(i);
             _items.Add(items[i]);
@@ -66,6 +61,32 @@ internal sealed class RowHeights
             end++;
         }
         return (low, end);
+    }
+
+    // How many rows from the start are the objects measured before; a list's own storage is compared
+    // directly, as this runs every frame over every row.
+    private int Unchanged<T>(IReadOnlyList<T> items)
+        where T : class
+    {
+        var known = CollectionsMarshal.AsSpan(_items);
+        if (items is List<T> list)
+        {
+            var current = CollectionsMarshal.AsSpan(list);
+            var length = Math.Min(current.Length, known.Length);
+            var same = 0;
+            while (same < length && ReferenceEquals(current[same], known[same]))
+            {
+                same++;
+            }
+            return same;
+        }
+        var count = Math.Min(items.Count, known.Length);
+        var i = 0;
+        while (i < count && ReferenceEquals(items[i], known[i]))
+        {
+            i++;
+        }
+        return i;
     }
 
     private void Truncate(int count)
