@@ -141,7 +141,8 @@ public static class GuiLayout
     }
 
     /// <summary>The entries of a long list, one row each, inside a scroll view: only the rows in view are laid
-    /// out and drawn; a row's height is learnt once, when it first appears (rows are told apart by identity).</summary>
+    /// out and drawn; a row's height is learnt once, when it first appears (rows are told apart by identity).
+    /// The list may grow at its end, be emptied or be replaced; a row replaced in place keeps its old height.</summary>
     public static void Rows<T>(IReadOnlyList<T> items, Action<T> row)
         where T : class
     {

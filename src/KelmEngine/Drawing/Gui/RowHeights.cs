@@ -1,10 +1,9 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace KelmEngine.Drawing;
 
 /// <summary>The heights of a long list's rows, kept per list between frames: a row is laid out to learn its height
-/// when it is new, when the row at its index is another object, or when the width changes.</summary>
+/// when it is new at the list's end, when the list was emptied or replaced, or when the width changes.</summary>
 internal sealed class RowHeights
 {
     private static readonly ConditionalWeakTable<object, RowHeights> _byList = new();
@@ -63,30 +62,23 @@ internal sealed class RowHeights
         return (low, end);
     }
 
-    // How many rows from the start are the objects measured before; a list's own storage is compared
-    // directly, as this runs every frame over every row.
+    // How many rows from the start are the objects measured before. Lists grow at their end, or are emptied or
+    // replaced, so while the first and the last measured rows are still in place the rows between them are too;
+    // otherwise the rows are compared one by one.
     private int Unchanged<T>(IReadOnlyList<T> items)
         where T : class
     {
-        var known = CollectionsMarshal.AsSpan(_items);
-        if (items is List<T> list)
+        var known = Math.Min(items.Count, _items.Count);
+        if (known == 0 || (known == _items.Count && ReferenceEquals(items[0], _items[0]) && ReferenceEquals(items[known - 1], _items[known - 1])))
         {
-            var current = CollectionsMarshal.AsSpan(list);
-            var length = Math.Min(current.Length, known.Length);
-            var same = 0;
-            while (same < length && ReferenceEquals(current[same], known[same]))
-            {
-                same++;
-            }
-            return same;
+            return known;
         }
-        var count = Math.Min(items.Count, known.Length);
-        var i = 0;
-        while (i < count && ReferenceEquals(items[i], known[i]))
+        var same = 0;
+        while (same < known && ReferenceEquals(items[same], _items[same]))
         {
-            i++;
+            same++;
         }
-        return i;
+        return same;
     }
 
     private void Truncate(int count)
