@@ -295,7 +295,7 @@ public sealed class GuiLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_the_scroll_bar_moves_the_content()
+    public void Dragging_the_scroll_bar_or_turning_the_wheel_moves_the_content()
     {
         var offset = Vector2.Zero;
         _probe.Body = () =>
@@ -319,6 +319,9 @@ public sealed class GuiLayoutTests : IDisposable
         Engine.Step(0.02f);
 
         Assert.Equal((20 * 50) - 4 - 200, offset.Y);
+        Input.State.Scroll(new Vector2(0, 1));
+        Engine.Step(0.02f);
+        Assert.Equal((20 * 50) - 4 - 200 - 40, offset.Y);
     }
 
     // One text field in a row of a column 400 wide; the box keeps what the field returns.
