@@ -11,16 +11,25 @@ internal static class HiddenSymbols
 {
     private const int SymbolTable = 2;
 
-    /// <summary>The address of <paramref name="name"/> inside the library that exports <paramref name="anchor"/>,
-    /// or 0 when the library's file or its symbol table does not show it.</summary>
-    public static nint Find(nint library, string anchor, string name)
+    /// <summary>The addresses of <paramref name="names"/> inside the library that exports <paramref name="anchor"/>,
+    /// in order; 0 for a name the library's file or its symbol table does not show.</summary>
+    public static nint[] Find(nint library, string anchor, params string[] names)
     {
+        var found = new nint[names.Length];
         if (!NativeLibrary.TryGetExport(library, anchor, out var exported) || MappedFile(exported) is not { } path)
         {
-            return 0;
+            return found;
         }
-        var values = Values(File.ReadAllBytes(path), anchor, name);
-        return values.TryGetValue(anchor, out var a) && values.TryGetValue(name, out var n) ? exported - (nint)a + (nint)n : 0;
+        var values = Values(File.ReadAllBytes(path), [anchor, .. names]);
+        if (!values.TryGetValue(anchor, out var origin))
+        {
+            return found;
+        }
+        for (var i = 0; i < names.Length; i++)
+        {
+            found[i] = values.TryGetValue(names[i], out var value) ? exported - (nint)origin + (nint)value : 0;
+        }
+        return found;
     }
 
     // The file mapped at the address, from the process's memory map.
@@ -41,7 +50,7 @@ internal static class HiddenSymbols
     }
 
     // The values of the named symbols in a 64-bit little-endian ELF file's symbol table.
-    private static Dictionary<string, ulong> Values(byte[] elf, params string[] names)
+    private static Dictionary<string, ulong> Values(byte[] elf, string[] names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != 'E' || elf[2] != 'L' || elf[3] != 'F' || elf[4] != 2 || elf[5] != 1)

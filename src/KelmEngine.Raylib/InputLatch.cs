@@ -21,8 +21,8 @@ internal static unsafe class InputLatch
     public static void Install()
     {
         var library = NativeLibrary.Load("raylib", typeof(Rl.Raylib).Assembly, null);
-        var setButtons = HiddenSymbols.Find(library, "PollInputEvents", "glfwSetMouseButtonCallback");
-        var setKeys = HiddenSymbols.Find(library, "PollInputEvents", "glfwSetKeyCallback");
+        var setters = HiddenSymbols.Find(library, "PollInputEvents", "glfwSetMouseButtonCallback", "glfwSetKeyCallback");
+        var (setButtons, setKeys) = (setters[0], setters[1]);
         if (setButtons == 0 || setKeys == 0)
         {
             Log.Warning("Input: raylib's window events cannot be reached; a click or key shorter than a frame may be lost");
