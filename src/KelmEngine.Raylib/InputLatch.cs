@@ -20,8 +20,17 @@ internal static unsafe class InputLatch
     /// <summary>Puts the latch in front of raylib's handlers of the window's input events; logs when it cannot.</summary>
     public static void Install()
     {
-        var library = NativeLibrary.Load("raylib", typeof(Rl.Raylib).Assembly, null);
-        var setters = HiddenSymbols.Find(library, "PollInputEvents", "glfwSetMouseButtonCallback", "glfwSetKeyCallback");
+        nint[] setters;
+        try
+        {
+            var library = NativeLibrary.Load("raylib", typeof(Rl.Raylib).Assembly, null);
+            setters = HiddenSymbols.Find(library, "PollInputEvents", "glfwSetMouseButtonCallback", "glfwSetKeyCallback");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or FormatException)
+        {
+            Log.Warning("Input: raylib's window events cannot be reached (" + e.Message + "); a click or key shorter than a frame may be lost");
+            return;
+        }
         var (setButtons, setKeys) = (setters[0], setters[1]);
         if (setButtons == 0 || setKeys == 0)
         {
