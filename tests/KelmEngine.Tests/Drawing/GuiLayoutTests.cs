@@ -19,7 +19,11 @@ public sealed class GuiLayoutTests : IDisposable
         _probe = new SceneObject("probe").AddComponent<GuiProbe>();
     }
 
-    public void Dispose() => Engine.Reset();
+    public void Dispose()
+    {
+        Clipboard.Reader = () => null;
+        Engine.Reset();
+    }
 
     private static LayoutEntry[] Row() => [.. ((LayoutGroup)((LayoutGroup)GuiContext.Root.Children[0]).Children[0]).Children];
 
@@ -273,7 +277,6 @@ public sealed class GuiLayoutTests : IDisposable
             Input.State.Release(Key.LeftControl);
         }
         Engine.Step(0.02f);
-        Clipboard.Reader = () => null;
 
         Assert.Equal(expected, text.Value);
         Assert.Equal(caret, GuiContext.Caret);
