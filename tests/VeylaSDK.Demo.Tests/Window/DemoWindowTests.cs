@@ -1,5 +1,7 @@
+using System.Reflection;
 using KelmEngine;
 using KelmEngine.Raylib;
+using VeylaSDK.Chat;
 using VeylaSDK.Demo.Tests.Support;
 using RectangleF = System.Drawing.RectangleF;
 
@@ -89,6 +91,23 @@ public sealed class DemoWindowTests : IAsyncLifetime
         Assert.Equal(json.Replace(" ", "", StringComparison.Ordinal), string.Concat(pieces.Select(p => p.Text))[14..].Replace(" ", "", StringComparison.Ordinal));
         Assert.All(pieces, p => Assert.True(p.Box.X >= W / 2 && p.Box.Right <= W - 8, $"piece at {p.Box}"));
         Assert.DoesNotContain(_texts.Texts, t => t.Text.EndsWith("trace 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_custom_chat_keeps_its_send_bar_on_screen_under_a_long_conversation_ending_at_the_newest()
+    {
+        SceneObject.FindFirst<TestMain>()!.Goto<TestChatCustomUI>();
+        TestChatCustomUI.LoadMsgList(new Recent { toId = "u2" });
+        var messages = Enumerable.Range(0, 300).Select(i => new Msg { content = "消息" + i, dir = MsgDir.RECEIVE, msgType = MsgType.TEXT, fromName = "u2" }).ToList();
+        typeof(TestChatCustomUI).GetField("_msgList", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, messages);
+        _window.RunFrame(1 / 60f);
+        var shot = Shot("chat");
+
+        var send = Text("发文字").Box;
+        var newest = Text("消息299").Box;
+        Assert.True(send.Bottom <= H && send.Y > H - (2 * TestPage.LINE_H), $"send bar at {send}");
+        Assert.True(Lit(shot, send) > 40, "the send button shows no caption");
+        Assert.True(newest.Bottom <= send.Y && Lit(shot, newest) > 40, $"newest message at {newest}");
     }
 
     [Fact]
