@@ -47,6 +47,8 @@ public sealed class RaylibWindow : IDisposable
         Rl.Rlgl.DisableBackfaceCulling();
         // Escape belongs to the game (back key), not to closing the window.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        InputLatch.Install();
+        Clipboard.Reader = Rl.Raylib.GetClipboardText_;
         FramePacing.VSyncCount = options.VSyncCount;
         FramePacing.TargetFrameRate = options.TargetFrameRate;
         ImageCodec.Current ??= new RaylibImageCodec();
@@ -96,6 +98,8 @@ public sealed class RaylibWindow : IDisposable
             Graphics.Canvas = new NullCanvas();
         }
         Canvas.Dispose();
+        InputLatch.Remove();
+        Clipboard.Reader = () => null;
         Rl.Raylib.CloseWindow();
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
 
 /// <summary>A horizontal or vertical run of entries. Entries keep their asked size along the run; free space goes
-/// in equal shares to the entries that expand, each up to its maximum.</summary>
+/// in equal shares to the entries that expand, each up to its maximum. A row too wide for its room takes the
+/// excess from its entries in proportion to their size, so nothing reaches past the group's right edge.</summary>
 internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEntry(rules, Vector2.Zero)
 {
     public const float Spacing = 4;
@@ -18,51 +18,94 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
     /// <summary>The next entry of the drawing pass, or null when the pass asks for more than the layout pass made.</summary>
     public LayoutEntry? Next() => _cursor < Children.Count ? Children[_cursor++] : null;
 
-    public override void Measure()
+    public override void MeasureWidth() => Measure(widthAxis: true);
+
+    public override void ArrangeWidth(float x, float width)
     {
-        float along = 0, across = 0;
-        foreach (var child in Children)
-        {
-            child.Measure();
-            along += Main(child.Rules, child.Natural);
-            across = Math.Max(across, Cross(child.Rules, child.Natural));
-        }
-        along += Spacing * Math.Max(0, Children.Count - 1);
-        Natural = horizontal ? new Vector2(along, across) : new Vector2(across, along);
+        base.ArrangeWidth(x, width);
+        Place(widthAxis: true, x, width);
     }
 
-    public override void Arrange(RectangleF rect)
+    public override void MeasureHeight() => Measure(widthAxis: false);
+
+    public override void ArrangeHeight(float y, float height)
     {
-        base.Arrange(rect);
+        base.ArrangeHeight(y, height);
         _cursor = 0;
-        var sizes = Children.Select(c => Main(c.Rules, c.Natural)).ToArray();
-        var length = horizontal ? rect.Width : rect.Height;
-        Share(sizes, length - sizes.Sum() - (Spacing * Math.Max(0, Children.Count - 1)));
-        var at = horizontal ? rect.X : rect.Y;
-        var breadth = horizontal ? rect.Height : rect.Width;
-        for (var i = 0; i < Children.Count; i++)
+        Place(widthAxis: false, y, height);
+    }
+
+    private void Measure(bool widthAxis)
+    {
+        foreach (var child in Children)
         {
-            var child = Children[i];
-            var expands = horizontal ? child.Rules.ExpandHeight : child.Rules.ExpandWidth;
-            var max = horizontal ? child.Rules.MaxHeight : child.Rules.MaxWidth;
-            var cross = expands ? Math.Min(breadth, max) : Cross(child.Rules, child.Natural);
-            child.Arrange(horizontal
-                ? new RectangleF(at, rect.Y, sizes[i], cross)
-                : new RectangleF(rect.X, at, cross, sizes[i]));
+            if (widthAxis)
+            {
+                child.MeasureWidth();
+            }
+            else
+            {
+                child.MeasureHeight();
+            }
+        }
+        var total = Total(widthAxis);
+        Natural = widthAxis ? Natural with { X = total } : Natural with { Y = total };
+    }
+
+    // Along the run: the sum of the entries and the gaps; across it: the largest entry.
+    private float Total(bool widthAxis)
+    {
+        float total = 0;
+        foreach (var child in Children)
+        {
+            var size = Base(child, widthAxis);
+            total = widthAxis == horizontal ? total + size : Math.Max(total, size);
+        }
+        return widthAxis == horizontal ? total + Gaps : total;
+    }
+
+    private void Place(bool widthAxis, float at, float length)
+    {
+        if (widthAxis != horizontal)
+        {
+            foreach (var child in Children)
+            {
+                var r = child.Rules;
+                var size = Expands(r, widthAxis, acrossOnly: true) ? Math.Min(length, Max(r, widthAxis)) : Math.Min(Base(child, widthAxis), length);
+                Arrange(child, widthAxis, at, size);
+            }
+            return;
+        }
+        var sizes = new float[Children.Count];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = Base(Children[i], widthAxis);
+        }
+        var free = length - sizes.Sum() - Gaps;
+        if (free > 0)
+        {
+            Share(sizes, free, widthAxis);
+        }
+        else if (free < 0 && widthAxis)
+        {
+            Shrink(sizes, -free, widthAxis);
+        }
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            Arrange(Children[i], widthAxis, at, sizes[i]);
             at += sizes[i] + Spacing;
         }
     }
 
-    private void Share(float[] sizes, float free)
+    private void Share(float[] sizes, float free, bool widthAxis)
     {
-        var open = Enumerable.Range(0, Children.Count).Where(i => Expands(Children[i].Rules)).ToList();
+        var open = Enumerable.Range(0, Children.Count).Where(i => Expands(Children[i].Rules, widthAxis, acrossOnly: false)).ToList();
         while (free > 0.5f && open.Count > 0)
         {
             var share = free / open.Count;
             foreach (var i in open.ToArray())
             {
-                var room = MaxAlong(Children[i].Rules) - sizes[i];
-                var add = Math.Min(share, room);
+                var add = Math.Min(share, Max(Children[i].Rules, widthAxis) - sizes[i]);
                 sizes[i] += add;
                 free -= add;
                 if (add < share)
@@ -73,11 +116,42 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
         }
     }
 
-    private bool Expands(LayoutRules r) => horizontal ? r.ExpandWidth && r.Width is null : r.ExpandHeight && r.Height is null;
+    private void Shrink(float[] sizes, float excess, bool widthAxis)
+    {
+        var room = 0f;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            room += Math.Max(0, sizes[i] - Min(Children[i].Rules, widthAxis));
+        }
+        var part = room > 0 ? Math.Min(1, excess / room) : 0;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] -= Math.Max(0, sizes[i] - Min(Children[i].Rules, widthAxis)) * part;
+        }
+    }
 
-    private float MaxAlong(LayoutRules r) => horizontal ? r.MaxWidth : r.MaxHeight;
+    private float Gaps => Spacing * Math.Max(0, Children.Count - 1);
 
-    private float Main(LayoutRules r, Vector2 natural) => horizontal ? r.BaseWidth(natural.X) : r.BaseHeight(natural.Y);
+    private static void Arrange(LayoutEntry child, bool widthAxis, float at, float size)
+    {
+        if (widthAxis)
+        {
+            child.ArrangeWidth(at, size);
+        }
+        else
+        {
+            child.ArrangeHeight(at, size);
+        }
+    }
 
-    private float Cross(LayoutRules r, Vector2 natural) => horizontal ? r.BaseHeight(natural.Y) : r.BaseWidth(natural.X);
+    private static float Base(LayoutEntry e, bool widthAxis) => widthAxis ? e.Rules.BaseWidth(e.Natural.X) : e.Rules.BaseHeight(e.Natural.Y);
+
+    // Along the run a fixed size never grows; across it the expand rule alone decides.
+    private static bool Expands(LayoutRules r, bool widthAxis, bool acrossOnly) => widthAxis
+        ? r.ExpandWidth && (acrossOnly || r.Width is null)
+        : r.ExpandHeight && (acrossOnly || r.Height is null);
+
+    private static float Max(LayoutRules r, bool widthAxis) => widthAxis ? r.MaxWidth : r.MaxHeight;
+
+    private static float Min(LayoutRules r, bool widthAxis) => widthAxis ? r.MinWidth : r.MinHeight;
 }
