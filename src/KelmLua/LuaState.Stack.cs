@@ -42,7 +42,9 @@ public sealed unsafe partial class LuaState
         var function = lua_gettop(L) - nargs;
         PushRef(Core.Traceback);
         lua_insert(L, function);
+        _running++;
         var status = lua_pcall(L, nargs, nresults, function);
+        _running--;
         lua_remove(L, function);
         if (status != 0)
         {
@@ -65,7 +67,10 @@ public sealed unsafe partial class LuaState
     /// <summary>Calls what <see cref="BeginCall"/> pushed with its arguments; on error restores the stack and throws.</summary>
     internal void EndCall(int handler, int nargs, int nresults)
     {
-        if (lua_pcall(L, nargs, nresults, handler) != 0)
+        _running++;
+        var status = lua_pcall(L, nargs, nresults, handler);
+        _running--;
+        if (status != 0)
         {
             ThrowCallError(handler - 1);
         }
