@@ -10,6 +10,7 @@ public sealed unsafe partial class LuaState
     /// <summary>Pushes the raw C closure of <paramref name="callable"/> (it returns the error marker on failure).</summary>
     internal void PushCallable(LuaCallable callable)
     {
+        callable.State = this;
         lua_pushlightuserdata(L, (void*)callable.Handle);
         lua_pushcclosure(L, &LuaCallable.Dispatch, 1);
         Keep(callable);
@@ -76,12 +77,22 @@ public sealed unsafe partial class LuaState
         }
     }
 
-    /// <summary>Reads the handler's text on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
+    /// <summary>Reads the handler's result on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
     private void ThrowCallError(int top)
     {
-        var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
+        if (lua_type(L, -1) == LUA_TSTRING)
+        {
+            var text = LuaStack.ReadString(L, -1);
+            lua_settop(L, top);
+            throw LuaException.FromHandlerText(text);
+        }
+
+        var message = lua_type(L, -1) == LUA_TNUMBER
+            ? LuaStack.ReadString(L, -1)
+            : $"(error object is a {LuaStack.TypeName(L, -1)} value)";
+        var value = LuaValues.ToAny(this, L, -1);
         lua_settop(L, top);
-        throw LuaException.FromHandlerText(text);
+        throw new LuaException(message, value);
     }
 
     /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>

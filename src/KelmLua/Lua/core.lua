@@ -29,6 +29,15 @@ local core = {
 
 local G = _G
 
+-- Raises what a bound function returned with ERR: a message at the script's line, any other error object
+-- (one a nested script raised through C#) as it is.
+local function raise(e)
+    if type(e) == "string" then
+        error(e, 3)
+    end
+    error(e, 0)
+end
+
 -- Dotted names ("Game.OnInitOK") resolve field by field, metamethods included.
 function core.lookup(path)
     local v = G
@@ -48,15 +57,20 @@ function core.assign(path, value)
     t[key or path] = value
 end
 
+-- A string error gets the traceback; any other error object is kept as it is, so that it reaches the
+-- catching pcall unchanged even across C# frames.
 function core.traceback(e)
-    return traceback(tostring(e), 2)
+    if type(e) ~= "string" then
+        return e
+    end
+    return traceback(e, 2)
 end
 
 function core.wrap(raw)
     return function(...)
         local r, e = raw(...)
         if r == ERR then
-            error(e, 2)
+            raise(e)
         end
         return r
     end
@@ -72,14 +86,14 @@ function core.index(methods, getters, indexer)
         if g ~= nil then
             local r, e = g(o)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return r
         end
         if indexer ~= nil then
             local r, e = indexer(o, k)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return r
         end
@@ -93,7 +107,7 @@ function core.newindex(name, setters, indexer)
         if s == nil and indexer ~= nil then
             local r, e = indexer(o, k, v)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return
         end
@@ -102,7 +116,7 @@ function core.newindex(name, setters, indexer)
         end
         local r, e = s(o, v)
         if r == ERR then
-            error(e, 2)
+            raise(e)
         end
     end
 end
@@ -113,7 +127,7 @@ function core.staticindex(getters)
         if g ~= nil then
             local r, e = g()
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return r
         end
@@ -130,7 +144,7 @@ function core.staticnewindex(setters)
         end
         local r, e = s(v)
         if r == ERR then
-            error(e, 2)
+            raise(e)
         end
     end
 end

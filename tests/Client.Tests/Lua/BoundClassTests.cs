@@ -40,4 +40,33 @@ public sealed class BoundClassTests : HostTest
     [InlineData("KelmUI.UIRoot.Instance.Name", "UIRoot")]
     public void Bound_classes_are_reachable_under_their_names(string expression, object expected) =>
         Assert.Equal(expected, _luaMgr.lua!.DoString("return " + expression)[0]);
+
+    [Fact]
+    public void Scripts_build_and_send_bus_messages()
+    {
+        var view = new LuaView();
+        Controller.Instance.RegisterViewCommand(view, [NotiConst.UPDATE_MESSAGE]);
+        try
+        {
+            var text = _luaMgr.lua!.DoString("""
+                local m = Corlune.Message.New(Corlune.NotiConst.UPDATE_MESSAGE, 'from lua', 'kind')
+                Corlune.AppFacade.Instance:SendMessageCommand(m.Name, m.Body)
+                return tostring(m)
+                """)[0];
+
+            Assert.Equal("Notification Name: UpdateMessage\nBody:from lua\nType:kind", text);
+            Assert.Equal(("UpdateMessage", "from lua"), (view.Received!.Name, view.Received.Body));
+        }
+        finally
+        {
+            Controller.Instance.RemoveViewCommand(view, [NotiConst.UPDATE_MESSAGE]);
+        }
+    }
+
+    private sealed class LuaView : IView
+    {
+        public IMessage? Received { get; private set; }
+
+        public void OnMessage(IMessage message) => Received = message;
+    }
 }

@@ -88,6 +88,9 @@ public class Sample
 
     public static void Report(ResultBack back) => back(1, "ok", "{}");
 
+    /// <summary>Calls back into Lua, so that a Lua error crosses this C# frame.</summary>
+    public static object?[] CallBack(LuaFunction f) => f.Call();
+
     public int Add(int a, int b) => a + b;
 
     public string Echo(string s) => s;
