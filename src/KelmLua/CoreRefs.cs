@@ -10,8 +10,7 @@ internal sealed unsafe class CoreRefs
     public int Wrap { get; private init; }
     public int Index { get; private init; }
     public int NewIndex { get; private init; }
-    public int StaticIndex { get; private init; }
-    public int StaticNewIndex { get; private init; }
+    public int ClassMeta { get; private init; }
     public int Traceback { get; private init; }
     public int Lookup { get; private init; }
     public int Assign { get; private init; }
@@ -41,8 +40,7 @@ internal sealed unsafe class CoreRefs
             Wrap = Field(state, core, "wrap"),
             Index = Field(state, core, "index"),
             NewIndex = Field(state, core, "newindex"),
-            StaticIndex = Field(state, core, "staticindex"),
-            StaticNewIndex = Field(state, core, "staticnewindex"),
+            ClassMeta = Field(state, core, "classmeta"),
             Traceback = Field(state, core, "traceback"),
             Lookup = Field(state, core, "lookup"),
             Assign = Field(state, core, "assign"),

@@ -2,7 +2,7 @@
 -- Bound C# functions never raise: on failure they return the marker ERR and a message, and these
 -- wrappers raise it in Lua, so that no Lua error ever unwinds through a C# frame.
 local ERR, log, search = ...
-local error, select, tostring, rawset, type = error, select, tostring, rawset, type
+local error, select, tostring, rawget, rawset, setmetatable, type = error, select, tostring, rawget, rawset, setmetatable, type
 local concat, traceback = table.concat, debug.traceback
 
 function print(...)
@@ -101,9 +101,16 @@ function core.index(methods, getters, indexer)
     end
 end
 
-function core.newindex(name, setters, indexer)
+local function readonly(name, k)
+    error(name .. "." .. tostring(k) .. " is read-only", 3)
+end
+
+function core.newindex(name, methods, getters, setters, indexer)
     return function(o, k, v)
         local s = setters[k]
+        if s == nil and (methods[k] ~= nil or getters[k] ~= nil) then
+            readonly(name, k)
+        end
         if s == nil and indexer ~= nil then
             local r, e = indexer(o, k, v)
             if r == ERR then
@@ -121,32 +128,39 @@ function core.newindex(name, setters, indexer)
     end
 end
 
-function core.staticindex(getters)
-    return function(_, k)
-        local g = getters[k]
-        if g ~= nil then
-            local r, e = g()
-            if r == ERR then
-                raise(e)
+-- A class table holds only what scripts add to it; its members, constants and enum values sit behind
+-- __index, so that assigning one of them reaches __newindex and is refused instead of shadowing it in Lua.
+function core.classmeta(name, members, getters, setters)
+    setmetatable(members, {
+        __index = function(_, k)
+            local g = getters[k]
+            if g ~= nil then
+                local r, e = g()
+                if r == ERR then
+                    raise(e)
+                end
+                return r
             end
-            return r
-        end
-        return nil
-    end
-end
-
-function core.staticnewindex(setters)
-    return function(t, k, v)
-        local s = setters[k]
-        if s == nil then
+            return nil
+        end,
+    })
+    return {
+        __index = members,
+        __newindex = function(t, k, v)
+            local s = setters[k]
+            if s ~= nil then
+                local r, e = s(v)
+                if r == ERR then
+                    raise(e)
+                end
+                return
+            end
+            if rawget(members, k) ~= nil or getters[k] ~= nil then
+                readonly(name, k)
+            end
             rawset(t, k, v)
-            return
-        end
-        local r, e = s(v)
-        if r == ERR then
-            raise(e)
-        end
-    end
+        end,
+    }
 end
 
 -- A module whose every function refuses: the state opens "sproto.core" though no sproto is available.

@@ -42,6 +42,14 @@ public sealed class BoundClassTests : HostTest
         Assert.Equal(expected, _luaMgr.lua!.DoString("return " + expression)[0]);
 
     [Fact]
+    public void The_update_server_address_is_read_only_to_scripts()
+    {
+        var error = Assert.Throws<KelmLua.LuaException>(() => _luaMgr.lua!.DoString("Corlune.AppConst.WebUrl = 'https://elsewhere/'"));
+        Assert.Contains("Corlune.AppConst.WebUrl is read-only", error.Message);
+        Assert.Equal(AppConst.WebUrl, _luaMgr.lua!.DoString("return Corlune.AppConst.WebUrl")[0]);
+    }
+
+    [Fact]
     public void Scripts_build_and_send_bus_messages()
     {
         var view = new LuaView();
