@@ -1,3 +1,4 @@
+using System.Globalization;
 using KelmLua.Binding;
 using KelmLua.Calls;
 using static KelmLua.Native.LuaNative;
@@ -46,7 +47,10 @@ internal static unsafe partial class LuaValues
 
     public static int Narrow(double d) => unchecked((int)(long)d);
 
-    /// <summary>Exact for the binding's 64-bit integers; a plain number is accepted too.</summary>
+    /// <summary>
+    /// Exact for the binding's 64-bit integers; a plain number (truncated toward zero) or a decimal string is
+    /// accepted too. NaN and numbers beyond the 64-bit range are refused rather than clamped.
+    /// </summary>
     public static long ToInt64(nint l, int index)
     {
         var box = UserdataBox.At(l, index);
@@ -55,12 +59,17 @@ internal static unsafe partial class LuaValues
             return box->Payload;
         }
 
-        if (lua_type(l, index) == LUA_TSTRING && long.TryParse(LuaStack.ReadString(l, index), out var parsed))
+        if (lua_type(l, index) == LUA_TSTRING)
         {
-            return parsed;
+            return long.TryParse(LuaStack.ReadString(l, index), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed)
+                ? parsed
+                : throw new ArgumentException($"argument {index}: '{LuaStack.ReadString(l, index)}' is no 64-bit integer");
         }
 
-        return (long)ToDouble(l, index);
+        var d = ToDouble(l, index);
+        return d is >= -9223372036854775808.0 and < 9223372036854775808.0
+            ? (long)d
+            : throw new ArgumentException($"argument {index}: {LuaStack.FormatNumber(d)} is beyond the 64-bit integers");
     }
 
     public static bool ToBoolean(nint l, int index) => lua_toboolean(l, index) != 0;

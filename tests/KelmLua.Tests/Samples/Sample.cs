@@ -77,6 +77,10 @@ public class Sample
 
     public static long Twice(long v) => v * 2;
 
+    public static ulong Unsigned(ulong v) => v;
+
+    public static ulong MaxUnsigned() => ulong.MaxValue;
+
     public static string Chinese() => "中文";
 
     public static Sample MakeDerived() => new Derived();
