@@ -63,6 +63,12 @@ internal static unsafe class InvokerCompiler
 
     private static Expression Argument(ParameterInfo p, int index, ParameterExpression top)
     {
+        if (p.IsDefined(typeof(ParamArrayAttribute)))
+        {
+            var collect = typeof(ParamsReader).GetMethod(nameof(ParamsReader.Read))!.MakeGenericMethod(p.ParameterType.GetElementType()!);
+            return Expression.Call(collect, _state, _l, Expression.Constant(index), top);
+        }
+
         var read = Read(p.ParameterType, Expression.Constant(index));
         return p.IsOptional
             ? Expression.Condition(Expression.LessThanOrEqual(Expression.Constant(index), top), read, Expression.Constant(OptionalDefault(p), p.ParameterType))

@@ -59,6 +59,15 @@ public class Sample
 
     public static string Kind(LuaTable t) => "table";
 
+    public static string Join(string separator, params object?[] parts) =>
+        parts.Length + ":" + string.Join(separator, parts.Select(p => p?.ToString() ?? "nil"));
+
+    public static int Total(params int[] values) => values.Sum();
+
+    public static string Pick(int a) => "fixed";
+
+    public static string Pick(params int[] a) => "params";
+
     public static string Count() => "0";
 
     public static string Count(int a) => "1";
