@@ -16,10 +16,13 @@ public sealed unsafe partial class LuaState
         Keep(callable);
     }
 
-    /// <summary>Pushes <paramref name="callable"/> wrapped in the core's error-raising Lua closure.</summary>
-    internal void PushWrapped(LuaCallable callable)
+    /// <summary>
+    /// Pushes <paramref name="callable"/> wrapped in the core's error-raising Lua closure, which passes on its
+    /// first result, or all of them.
+    /// </summary>
+    internal void PushWrapped(LuaCallable callable, bool allResults = false)
     {
-        PushRef(Core.Wrap);
+        PushRef(allResults ? Core.WrapAll : Core.Wrap);
         PushCallable(callable);
         CallCore(1);
     }

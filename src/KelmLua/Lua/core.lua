@@ -76,6 +76,25 @@ function core.wrap(raw)
     end
 end
 
+-- As wrap, for functions with several results. pass runs as a tail call in the wrapper's place, so level 2
+-- is the script's line.
+local function pass(...)
+    if ... == ERR then
+        local _, e = ...
+        if type(e) == "string" then
+            error(e, 2)
+        end
+        error(e, 0)
+    end
+    return ...
+end
+
+function core.wrapall(raw)
+    return function(...)
+        return pass(raw(...))
+    end
+end
+
 function core.index(methods, getters, indexer)
     return function(o, k)
         local m = methods[k]
@@ -161,17 +180,6 @@ function core.classmeta(name, members, getters, setters)
             rawset(t, k, v)
         end,
     }
-end
-
--- A module whose every function refuses: the state opens "sproto.core" though no sproto is available.
-function core.unsupported(module, names)
-    local m = {}
-    for _, n in ipairs(names) do
-        m[n] = function()
-            error(module .. ": " .. n .. " is not supported", 2)
-        end
-    end
-    return m
 end
 
 return core
