@@ -72,6 +72,17 @@ internal static unsafe partial class LuaValues
             : throw new ArgumentException($"argument {index}: {LuaStack.FormatNumber(d)} is beyond the 64-bit integers");
     }
 
+    /// <summary>The table argument at <paramref name="index"/>, lent for the call (null for nil); see <see cref="EndLoan"/>.</summary>
+    public static LuaTable? LendTable(LuaState s, nint l, int index) => lua_type(l, index) switch
+    {
+        LUA_TTABLE => new LuaTable(s, l, LuaStack.Absolute(l, index)),
+        LUA_TNIL or LUA_TNONE => null,
+        _ => throw Expected(l, index, "table"),
+    };
+
+    /// <summary>Ends the loan when the call returns: the table reads as released from then on.</summary>
+    public static void EndLoan(LuaTable? table) => table?.Dispose();
+
     public static bool ToBoolean(nint l, int index) => lua_toboolean(l, index) != 0;
 
     public static string? ToStringArg(nint l, int index) => lua_type(l, index) switch
