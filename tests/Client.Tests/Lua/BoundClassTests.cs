@@ -21,6 +21,7 @@ public sealed class BoundClassTests : HostTest
     [InlineData("Corlune.Util.md5('corlune')", "7a11666cc265f89268ad9fd4a88901a0")]
     [InlineData("(function() Game = { Add = function(a, b) return a + b end, OnInitOK = function() return 'ok' end } return Corlune.Util.CallMethod('Game', 'Add', 1, 2)[0] .. Corlune.Util.CallMethod('Game', 'OnInitOK')[0] end)()", "3ok")]
     [InlineData("KelmEngine.SceneObject.Find('GameManager'):GetComponent(Corlune.LuaManager):CallFunction('Main').Length", 0.0)]
+    [InlineData("(function() Network = { Echo = function(...) return select('#', ...) .. tostring((...)) end } local net = Corlune.LuaHelper.GetNetManager() return net:CallMethod('Echo', 7, 'x')[0] .. net:CallMethod('Echo')[0] end)()", "270nil")]
     [InlineData("Corlune.Util.GetTime() > 1e12 and #string.format('%d', Corlune.Util.GetTime()) == 13 and os.date('!%Y', Corlune.Util.GetTime() / 1000) + 0 >= 2024", true)]
     [InlineData("Corlune.LuaHelper.GetType('Corlune.LuaBehaviour') ~= nil and Corlune.LuaHelper.GetType('Corlune.Nothing') == nil", true)]
     [InlineData("Corlune.LuaHelper.GetSoundManager():CanPlayBackSound()", true)]
