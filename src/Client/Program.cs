@@ -3,6 +3,11 @@ using KelmEngine.Raylib;
 using KelmEngine.Raylib.Audio;
 
 // The platform identity comes from --platform or CORLUNE_PLATFORM (the engine reads both).
+if (Corlune.LightConfigCommand.IsRequested(args))
+{
+    return Corlune.LightConfigCommand.Run(args, Console.Out, Console.Error);
+}
+
 try
 {
     using var window = RaylibWindow.Open(new WindowOptions { Title = Corlune.AppConst.AppName, Width = 540, Height = 960, VSyncCount = 0 });

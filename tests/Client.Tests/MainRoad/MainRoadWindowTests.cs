@@ -9,7 +9,6 @@ using KelmEngine.Android;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib;
 using KelmUI;
-using Rl = Raylib_cs;
 
 namespace Client.Tests.MainRoad;
 
@@ -124,6 +123,33 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
     }
 
     [Fact]
+    public void A_file_the_server_fails_is_named_on_the_update_screen_until_the_server_recovers_and_the_game_starts()
+    {
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), "300");
+        try
+        {
+            FirstScene.Load(Scene);
+            FrameWhile(() => Child("confirmGroup")?.Visible == true, "the download question");
+            _content.Faults.Set(FaultKind.NotFound, 2, "sprites.kelm3d");
+            ClickAt(187, 387);
+
+            var failed = FrameWhile(() => Child("infoText")?.AsTextField!.Text == "更新失败!>sprites.kelm3d", "the failing file's name");
+            failed.Save("corlune-main-road-failed-file.png");
+            // The information line at 37..337 x 515..537: white glyphs of the failure text.
+            Assert.InRange(failed.Count(37, 515, 337, 537, Light), 60, 4000);
+
+            var game = FrameWhile(() => Texts().Any(t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal)), "the game after the server recovered");
+            game.Save("corlune-main-road-recovered.png");
+            Assert.Equal(3, _content.RequestCount("sprites.kelm3d"));
+            Assert.True(game.Shows(Texture("game/tree.png"), 30, 130, 80, 80));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), null);
+        }
+    }
+
+    [Fact]
     public void The_splash_fills_the_window_behind_the_update_screen()
     {
         FirstScene.Load(Scene);
@@ -217,16 +243,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         return new Shot(_window.TakeCapture()!);
     }
 
-    /// <summary>A click through the input state; the pointer is placed before each frame, as the X server may move it.</summary>
-    private void ClickAt(int x, int yFromTop)
-    {
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.PressMouse(0);
-        Frame();
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.ReleaseMouse(0);
-        Frame();
-    }
+    private void ClickAt(int x, int yFromTop) => WindowPointer.ClickAt(x, yFromTop, () => Frame());
 
     private sealed class MessageRecorder : IView
     {

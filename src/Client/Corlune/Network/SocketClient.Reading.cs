@@ -59,7 +59,7 @@ public sealed partial class SocketClient
         {
             while (true)
             {
-                var bytesRead = await connection.Client.ReceiveAsync(block, SocketFlags.None).ConfigureAwait(false);
+                var bytesRead = await connection.Client.ReceiveAsync(block.AsMemory(), SocketFlags.None).ConfigureAwait(false);
                 if (!IsCurrent(connection))
                 {
                     return;
@@ -72,7 +72,12 @@ public sealed partial class SocketClient
                     return;
                 }
 
-                accumulator.Append(block.AsSpan(0, bytesRead), OnReceivedMessage);
+                accumulator.Append(block.AsSpan(0, bytesRead), _onFrame);
+                if (_events.IsFull)
+                {
+                    // Back-pressure: the unread bytes stay in the socket until the main thread catches up.
+                    await _events.WaitForRoomAsync().ConfigureAwait(false);
+                }
             }
         }
         catch (SocketException error) when (IsCurrent(connection))
@@ -118,7 +123,7 @@ public sealed partial class SocketClient
         OnDisconnected(connection, DisType.Exception, error.Message);
     }
 
-    private void OnReceivedMessage(byte[] frame)
+    private void OnReceivedMessage(ReadOnlySpan<byte> frame)
     {
         if (frame.Length < 2)
         {
@@ -126,9 +131,7 @@ public sealed partial class SocketClient
             return;
         }
 
-        var buffer = new ByteBuffer(frame);
-        int id = buffer.ReadShort();
-        _events.Add(id, buffer);
+        _events.AddFrame(frame);
     }
 
     /// <summary>Reports the end of the connection, unless it was already replaced or dropped.</summary>

@@ -18,9 +18,31 @@ internal static class PackagedContent
             return;
         }
 
-        var split = source.IndexOf("!/", StringComparison.Ordinal);
-        using var package = ZipFile.OpenRead(source[JarScheme.Length..split]);
-        var entry = package.GetEntry(source[(split + 2)..]) ?? throw new FileNotFoundException("not in the application package", source);
-        entry.ExtractToFile(target, overwrite: true);
+        using var package = OpenPackage(source, out var entryName);
+        Entry(package, entryName, source).ExtractToFile(target, overwrite: true);
     }
+
+    public static byte[] ReadAllBytes(string source)
+    {
+        if (!source.StartsWith(JarScheme, StringComparison.Ordinal))
+        {
+            return File.ReadAllBytes(source);
+        }
+
+        using var package = OpenPackage(source, out var entryName);
+        using var stream = Entry(package, entryName, source).Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    private static ZipArchive OpenPackage(string source, out string entryName)
+    {
+        var split = source.IndexOf("!/", StringComparison.Ordinal);
+        entryName = source[(split + 2)..];
+        return ZipFile.OpenRead(source[JarScheme.Length..split]);
+    }
+
+    private static ZipArchiveEntry Entry(ZipArchive package, string entryName, string source) =>
+        package.GetEntry(entryName) ?? throw new FileNotFoundException("not in the application package", source);
 }
