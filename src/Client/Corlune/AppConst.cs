@@ -29,8 +29,8 @@ public static class AppConst
     public const string AssetDir = "StreamingAssets";
     public const string IOSAssetDir = "IOSStreamingAssets";
 
-    /// <summary>Base URL of the update server, ending in "/".</summary>
-    public static string WebUrl = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
+    /// <summary>Base URL of the update server, ending in "/"; read-only to scripts, a deployment setting to the host.</summary>
+    public static string WebUrl { get; internal set; } = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
 
     /// <summary>The developer machine's project folder, searched for scripts on the Windows player.</summary>
     public static readonly string DevProjectFolder = Settings.Get("devProjectFolder", AppContext.BaseDirectory.TrimEnd('/'));

@@ -75,7 +75,11 @@ public static partial class Util
         return "file://" + Application.StreamingAssetsPath + "/";
     }
 
-    /// <summary>0 when the packaged content is in place (always outside the editor); -1 when it is missing.</summary>
+    /// <summary>
+    /// 0 when the packaged content is in place (always outside the editor); -1 when it is missing. The binding
+    /// layer binds the classes by reflection when a state starts and generates no code, so the missing
+    /// generated-code case (-2) cannot arise.
+    /// </summary>
     public static int CheckRuntimeFile()
     {
         if (!Application.IsEditor)
