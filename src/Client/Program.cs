@@ -1,26 +1,59 @@
+using Corlune;
 using KelmEngine;
 using KelmEngine.Raylib;
 using KelmEngine.Raylib.Audio;
 
-// The platform identity comes from --platform or CORLUNE_PLATFORM (the engine reads both).
+const string Name = "corlune";
 try
 {
-    using var window = RaylibWindow.Open(new WindowOptions { Title = Corlune.AppConst.AppName, Width = 540, Height = 960, VSyncCount = 0 });
+    var given = CommandLine.Parse(args, ClientOptions.All);
+    if (given.ContainsKey(ClientOptions.Help))
+    {
+        Console.Out.Write(CommandLine.Usage(Name, ClientOptions.All));
+        return 0;
+    }
+
+    ClientOptions.CheckPlatformVariable(given);
+    AppConst.ReadSettings();
+    DisplayCheck.Require();
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    Console.Error.Write(CommandLine.Usage(Name, ClientOptions.All));
+    return 2;
+}
+catch (Exception e) when (e is SettingsException or NoDisplayException)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    return 2;
+}
+
+LogFile.Open(Path.Combine(Application.LogFolder, Name + ".log"));
+Log.Info($"{Name} as {Application.Platform}, log file {LogFile.Path}");
+// The portrait design size, fitted into most of the screen's height and letterboxed into the window.
+var options = new WindowOptions { Title = AppConst.AppName, Width = 540, Height = 960, DesignSize = true, ScreenHeightShare = 0.9f, VSyncCount = 0 };
+using (var window = RaylibWindow.Open(options))
+{
     // Without a sound device the client plays silently.
     RaylibAudioDevice.Install();
     try
     {
-        Corlune.FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
+        AndroidStandIns.RegisterFor(Application.Platform);
+        FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
         window.Run();
     }
     finally
     {
         RaylibAudioDevice.Uninstall();
     }
-    return 0;
 }
-catch (NoDisplayException e)
+
+if (Application.IsRestarting)
 {
-    Console.Error.WriteLine("corlune: " + e.Message);
-    return 2;
+    ProcessImage.ReplaceWithSelf();
 }
+
+LogFile.Close();
+return 0;
+

@@ -1,21 +1,51 @@
 namespace KelmEngine.Raylib;
 
-/// <summary>Checks for a display before the native library is asked for a window, since it ends the process
-/// when there is none.</summary>
+/// <summary>Checks that the X display opens and offers GLX before the native library is asked for a window,
+/// since the library ends the process when either is missing.</summary>
 public static class DisplayCheck
 {
-    public const string Message = "no display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set " +
+    public const string Message = "no display to open the window on: DISPLAY is not set " +
         "(run under a desktop session, or under xvfb-run for tests)";
 
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Why no window can be opened, or null when one can.</summary>
+    public static string? Problem()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            return Message;
+        }
+
+        try
+        {
+            var display = X11.XOpenDisplay(name);
+            if (display == IntPtr.Zero)
+            {
+                return $"cannot open the display \"{name}\": it does not exist or refuses the connection";
+            }
+
+            try
+            {
+                return X11.glXQueryExtension(display, out _, out _) != 0
+                    ? null
+                    : $"the display \"{name}\" has no OpenGL (GLX) support";
+            }
+            finally
+            {
+                _ = X11.XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "cannot open the display: the X11 or OpenGL library is missing (" + e.Message + ")";
+        }
+    }
 
     public static void Require()
     {
-        if (!HasDisplay())
+        if (Problem() is { } problem)
         {
-            throw new NoDisplayException(Message);
+            throw new NoDisplayException(problem);
         }
     }
 }

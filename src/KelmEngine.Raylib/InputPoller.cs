@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using KelmEngine.Drawing;
 using Rl = Raylib_cs;
 
 namespace KelmEngine.Raylib;
@@ -24,8 +25,8 @@ internal static class InputPoller
         }
 
         var mouse = Rl.Raylib.GetMousePosition();
-        // The engine counts mouse rows from the bottom, the window from the top.
-        state.SetMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));
+        // The engine counts mouse rows from the bottom, the window from the top; the screen may be a design-size picture.
+        state.SetMouse(new Vector2(mouse.X, Graphics.Canvas.ScreenHeight - mouse.Y));
         for (var button = 0; button < 3; button++)
         {
             if (Rl.Raylib.IsMouseButtonPressed((Rl.MouseButton)button))

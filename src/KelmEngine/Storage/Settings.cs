@@ -15,21 +15,7 @@ public static class Settings
     private static readonly Lock _lock = new();
     private static Dictionary<string, string>? _values;
 
-    public static string Get(string key, string defaultValue)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        var overridden = Environment.GetEnvironmentVariable(EnvironmentName(key));
-        if (overridden is not null)
-        {
-            return overridden;
-        }
-
-        lock (_lock)
-        {
-            _values ??= Read(Path.Combine(AppContext.BaseDirectory, FileName));
-            return _values.TryGetValue(key, out var value) ? value : defaultValue;
-        }
-    }
+    public static string Get(string key, string defaultValue) => Lookup(key)?.Value ?? defaultValue;
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -46,6 +32,36 @@ public static class Settings
 
         Log.Warning($"setting {key} = \"{text}\" is not a whole number; using {defaultValue}");
         return defaultValue;
+    }
+
+    /// <summary>A TCP or UDP port, 1 to 65535; anything else given is a <see cref="SettingsException"/>.</summary>
+    public static int GetPort(string key, int defaultValue)
+    {
+        if (Lookup(key) is not { Value.Length: > 0 } found)
+        {
+            return defaultValue;
+        }
+
+        var (text, source) = found;
+
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var port) && port is >= 1 and <= 65535
+            ? port
+            : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a port: give a whole number from 1 to 65535");
+    }
+
+    /// <summary>An absolute http or https URL; anything else given is a <see cref="SettingsException"/>.</summary>
+    public static string GetUrl(string key, string defaultValue)
+    {
+        if (Lookup(key) is not { Value.Length: > 0 } found)
+        {
+            return defaultValue;
+        }
+
+        var (text, source) = found;
+
+        return Uri.TryCreate(text, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps) && url.Host.Length > 0
+            ? text
+            : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a URL: give an http:// or https:// address");
     }
 
     /// <summary>Reads the settings from this file instead of the one beside the executable.</summary>
@@ -68,6 +84,22 @@ public static class Settings
         }
 
         return name.ToString();
+    }
+
+    private static (string Value, string Source)? Lookup(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var variable = EnvironmentName(key);
+        if (Environment.GetEnvironmentVariable(variable) is { } overridden)
+        {
+            return (overridden, "from " + variable);
+        }
+
+        lock (_lock)
+        {
+            _values ??= Read(Path.Combine(AppContext.BaseDirectory, FileName));
+            return _values.TryGetValue(key, out var value) ? (value, "from " + FileName) : null;
+        }
     }
 
     internal static void Reset()

@@ -19,6 +19,13 @@ internal static class PackagedContent
         }
 
         var split = source.IndexOf("!/", StringComparison.Ordinal);
+        // On this desktop the Android identity's package is a folder: the package unpacked.
+        if (Directory.Exists(source[JarScheme.Length..split]))
+        {
+            File.Copy(source[JarScheme.Length..split] + "/" + source[(split + 2)..], target, overwrite: true);
+            return;
+        }
+
         using var package = ZipFile.OpenRead(source[JarScheme.Length..split]);
         var entry = package.GetEntry(source[(split + 2)..]) ?? throw new FileNotFoundException("not in the application package", source);
         entry.ExtractToFile(target, overwrite: true);
