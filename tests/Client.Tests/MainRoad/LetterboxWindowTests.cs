@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Client.Tests.Bridge;
+using Client.Tests.Lua;
+using Corlune;
+using Corlune.Tools.ContentServer;
+using KelmEngine;
+using KelmEngine.Android;
+using KelmEngine.Drawing;
+using KelmEngine.Raylib;
+using KelmUI;
+using Rl = Raylib_cs;
+
+namespace Client.Tests.MainRoad;
+
+/// <summary>
+/// The first scene in a window of the client's design size, fitted to the 1280 x 1024 test screen and then
+/// resized: the update screen fills the letterboxed picture and a click lands on the button the player sees.
+/// Pictures are kept in the temp folder as corlune-letterbox-*.png.
+/// </summary>
+public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWindowFixture>
+{
+    private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
+    private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
+    private static readonly Color32 _black = new(0, 0, 0);
+    private readonly RaylibWindow _window;
+    private readonly ContentServerHost _content;
+
+    public LetterboxWindowTests(LetterboxWindowFixture fixture)
+        : base(RuntimePlatform.LinuxPlayer, withHost: false)
+    {
+        _window = fixture.Window;
+        _content = ContentServerHost.StartAsync(new ContentServerOptions { Root = BuiltClient.ServerFolder }).GetAwaiter().GetResult();
+        Application.Configure(dataPath: BuiltClient.DataFolder);
+        JavaBridge.Clear();
+        NativeSdk.ResetFacade();
+        DrenvaleSDK.Reset();
+        AppFacade.Reset();
+        ConsolePrint.Reset();
+        ConsolePrint.is_OpenDebug = false;
+        UIPackage.RemoveAllPackages();
+        UIRoot.Instance.Dispose();
+        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
+        AppConst.WebUrl = _content.BaseUrl;
+        Graphics.Canvas = _window.Canvas;
+        Engine.Presenter = new FramePresenter();
+    }
+
+    public override void Dispose()
+    {
+        if (SceneObject.Find("GameManager") is { } host)
+        {
+            SceneObject.Destroy(host);
+        }
+
+        ConsolePrint.is_OpenDebug = true;
+        _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_window_opens_fitted_to_the_screen_and_a_resized_window_letterboxes_the_whole_picture()
+    {
+        // 90 % of the 1024 rows, the width kept in proportion.
+        Assert.Equal((518, 921), _window.Size);
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
+        FrameUntil(() => Child("confirmGroup")?.Visible == true, "the download question");
+
+        var portrait = Frame();
+        portrait.Save("corlune-letterbox-portrait.png");
+        // The dialog spans 75..675 of the 750 design units across, 520..840 down; the scale is 518 / 750.
+        Assert.True(Shot.Near(_dialog, portrait.At(62, 370)));
+        Assert.True(Shot.Near(_dialog, portrait.At(456, 370)));
+
+        _window.Resize(900, 500);
+        var landscape = FrameUntil(() => _window.Size == (900, 500), "the resized window");
+        landscape.Save("corlune-letterbox-landscape.png");
+        // The picture is 500 rows high and 281 pixels wide, centred: bars of 309 pixels on either side.
+        var box = Letterbox.Fit(540, 960, 900, 500);
+        Assert.Equal((309f, 0f), (box.X, box.Y));
+        Assert.True(Shot.Near(_black, landscape.At(150, 250)) && Shot.Near(_black, landscape.At(750, 250)));
+        Assert.True(Shot.Near(_dialog, landscape.At(309 + 34, 200)));
+        Assert.True(Shot.Near(_dialog, landscape.At(309 + 247, 200)));
+        Assert.True(Shot.Near(_green, landscape.At(309 + 150, 285)));
+
+        // The button's middle as the player sees it, 375 x 775 in design units.
+        ClickAt(309 + (int)(375 * 281.25f / 750), (int)(775 * 500f / 1334));
+        Assert.True(GameManager.canDownLoad);
+    }
+
+    private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
+
+    private static UIObject? Find(UIComponent parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (child is UIComponent component && Find(component, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private Shot FrameUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var shot = Frame();
+            if (condition())
+            {
+                return Frame();
+            }
+
+            GC.KeepAlive(shot);
+        }
+
+        Assert.Fail($"no frame showed {what} within 30 s");
+        return null!;
+    }
+
+    private Shot Frame()
+    {
+        _window.RequestCapture();
+        _window.RunFrame(1f / 60);
+        return new Shot(_window.TakeCapture()!);
+    }
+
+    private void ClickAt(int x, int yFromTop)
+    {
+        Rl.Raylib.SetMousePosition(x, yFromTop);
+        Input.State.PressMouse(0);
+        Frame();
+        Rl.Raylib.SetMousePosition(x, yFromTop);
+        Input.State.ReleaseMouse(0);
+        Frame();
+    }
+}
