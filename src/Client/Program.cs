@@ -15,7 +15,6 @@ try
 
     ClientOptions.CheckPlatformVariable(given);
     AppConst.ReadSettings();
-    DisplayCheck.Require();
 }
 catch (CommandLineException e)
 {
@@ -23,7 +22,19 @@ catch (CommandLineException e)
     Console.Error.Write(CommandLine.Usage(Name, ClientOptions.All));
     return 2;
 }
-catch (Exception e) when (e is SettingsException or NoDisplayException)
+catch (SettingsException e)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    return 2;
+}
+
+RaylibWindow window;
+try
+{
+    // The portrait design size, fitted into most of the screen's height and letterboxed into the window.
+    window = RaylibWindow.Open(new WindowOptions { Title = AppConst.AppName, Width = 540, Height = 960, DesignSize = true, ScreenHeightShare = 0.9f, VSyncCount = 0 });
+}
+catch (NoDisplayException e)
 {
     Console.Error.WriteLine(Name + ": " + e.Message);
     return 2;
@@ -31,9 +42,7 @@ catch (Exception e) when (e is SettingsException or NoDisplayException)
 
 LogFile.Open(Path.Combine(Application.LogFolder, Name + ".log"));
 Log.Info($"{Name} as {Application.Platform}, log file {LogFile.Path}");
-// The portrait design size, fitted into most of the screen's height and letterboxed into the window.
-var options = new WindowOptions { Title = AppConst.AppName, Width = 540, Height = 960, DesignSize = true, ScreenHeightShare = 0.9f, VSyncCount = 0 };
-using (var window = RaylibWindow.Open(options))
+using (window)
 {
     // Without a sound device the client plays silently.
     RaylibAudioDevice.Install();

@@ -7,45 +7,55 @@ public static class DisplayCheck
     public const string Message = "no display to open the window on: DISPLAY is not set " +
         "(run under a desktop session, or under xvfb-run for tests)";
 
-    /// <summary>Why no window can be opened, or null when one can.</summary>
-    public static string? Problem()
+    /// <summary>A connection to the display, to be held until the window is open: closing a server's only
+    /// connection makes it reset, and the window's own connection would then be refused.</summary>
+    public static IDisposable Connect()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return Message;
+            throw new NoDisplayException(Message);
         }
 
+        IntPtr display;
         try
         {
-            var display = X11.XOpenDisplay(name);
-            if (display == IntPtr.Zero)
-            {
-                return $"cannot open the display \"{name}\": it does not exist or refuses the connection";
-            }
+            display = X11.XOpenDisplay(name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            throw new NoDisplayException("cannot open the display: the X11 library is missing (" + e.Message + ")");
+        }
 
-            try
+        if (display == IntPtr.Zero)
+        {
+            throw new NoDisplayException($"cannot open the display \"{name}\": it does not exist or refuses the connection");
+        }
+
+        var connection = new DisplayConnection(display);
+        try
+        {
+            if (X11.glXQueryExtension(display, out _, out _) == 0)
             {
-                return X11.glXQueryExtension(display, out _, out _) != 0
-                    ? null
-                    : $"the display \"{name}\" has no OpenGL (GLX) support";
-            }
-            finally
-            {
-                _ = X11.XCloseDisplay(display);
+                throw new NoDisplayException($"the display \"{name}\" has no OpenGL (GLX) support");
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "cannot open the display: the X11 or OpenGL library is missing (" + e.Message + ")";
+            connection.Dispose();
+            throw new NoDisplayException("cannot use OpenGL: the GL library is missing (" + e.Message + ")");
         }
+        catch (NoDisplayException)
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        return connection;
     }
 
-    public static void Require()
+    private sealed class DisplayConnection(IntPtr display) : IDisposable
     {
-        if (Problem() is { } problem)
-        {
-            throw new NoDisplayException(problem);
-        }
+        public void Dispose() => _ = X11.XCloseDisplay(display);
     }
 }

@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display.</summary>
     public static RaylibWindow Open(WindowOptions options)
     {
-        DisplayCheck.Require();
+        using var display = DisplayCheck.Connect();
         var flags = options.Resizable ? Rl.ConfigFlags.ResizableWindow : 0;
         if (options.VSyncCount > 0)
         {
