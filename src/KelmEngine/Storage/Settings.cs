@@ -5,13 +5,15 @@ using System.Text.Json;
 namespace KelmEngine;
 
 /// <summary>
-/// Deployment settings: corlune.settings.json beside the executable (a flat JSON object), each key overridden
+/// Deployment settings: corlune.settings.json beside the executable (a flat JSON object, comments allowed), each key overridden
 /// by the environment variable CORLUNE_ + the key in upper case with other characters as "_".
 /// </summary>
 public static class Settings
 {
     internal const string FileName = "corlune.settings.json";
 
+    // The file is edited by hand: comments document it, and a trailing comma is no fault.
+    private static readonly JsonDocumentOptions _documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly Lock _lock = new();
     private static Dictionary<string, string>? _values;
 
@@ -120,7 +122,7 @@ public static class Settings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(File.ReadAllText(path), _documentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"settings file {path} does not hold a JSON object; using defaults");
