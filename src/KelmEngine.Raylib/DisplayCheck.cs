@@ -21,6 +21,12 @@ public static class DisplayCheck
         try
         {
             display = X11.XOpenDisplay(name);
+            // A server whose last client has just left resets itself and refuses connections for a moment.
+            for (var backoff = new Backoff(TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(400)); display == IntPtr.Zero && backoff.Failures < 4;)
+            {
+                Thread.Sleep(backoff.Fail());
+                display = X11.XOpenDisplay(name);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -4,7 +4,7 @@ using Client.Tests.MainRoad;
 
 namespace Client.Tests.Program;
 
-/// <summary>The built client run as its own process, in a temporary current folder with temporary data and log
+/// <summary>The built client run as its own process (env replaces itself with it), in a temporary current folder with temporary data and log
 /// folders; its terminal lines collected as they come.</summary>
 internal sealed class ClientProcess : IDisposable
 {
@@ -16,7 +16,8 @@ internal sealed class ClientProcess : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("corlune-process-").FullName;
         Directory.CreateDirectory(CurrentFolder);
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(BuiltClient.Folder, "corlune.dll"), .. args])
+        // Started as from a terminal, where Ctrl-C ends it: a test run in the background has SIGINT ignored.
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", Path.Combine(BuiltClient.Folder, "corlune.dll"), .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
