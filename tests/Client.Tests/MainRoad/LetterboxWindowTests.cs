@@ -3,6 +3,7 @@ using Client.Tests.Bridge;
 using Client.Tests.Lua;
 using Corlune;
 using Corlune.Tools.ContentServer;
+using Corlune.Tools.GameServer;
 using KelmEngine;
 using KelmEngine.Android;
 using KelmEngine.Drawing;
@@ -22,8 +23,10 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
     private static readonly Color32 _black = new(0, 0, 0);
+    private static readonly Color32 _gameBackground = new(31, 51, 41);
     private readonly RaylibWindow _window;
     private readonly ContentServerHost _content;
+    private readonly GameServerHost _game = GameServerHost.Start(new GameServerOptions());
 
     public LetterboxWindowTests(LetterboxWindowFixture fixture)
         : base(RuntimePlatform.LinuxPlayer, withHost: false)
@@ -40,7 +43,7 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
         UIPackage.RemoveAllPackages();
         UIRoot.Instance.Dispose();
         (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        AppConst.WebUrl = _content.BaseUrl;
+        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (_content.BaseUrl, "127.0.0.1", _game.Port);
         Graphics.Canvas = _window.Canvas;
         Engine.Presenter = new FramePresenter();
     }
@@ -52,13 +55,15 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
             SceneObject.Destroy(host);
         }
 
+        AppConst.SocketPort = 0;
         ConsolePrint.is_OpenDebug = true;
+        _game.Dispose();
         _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
     }
 
     [Fact]
-    public void The_window_opens_fitted_to_the_screen_and_a_resized_window_letterboxes_the_whole_picture()
+    public void The_window_opens_fitted_to_the_screen_and_a_resized_window_letterboxes_the_whole_picture_in_both_orientations()
     {
         // 90 % of the 1024 rows, the width kept in proportion.
         Assert.Equal((518, 921), _window.Size);
@@ -86,6 +91,18 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
         // The button's middle as the player sees it, 375 x 775 in design units.
         ClickAt(309 + (int)(375 * 281.25f / 750), (int)(775 * 500f / 1334));
         Assert.True(GameManager.canDownLoad);
+
+        var game = FrameUntil(() => UIRoot.Instance.Children.Any(c => c.Name == "GameScene") && UpdateView.ui!.IsDisposed, "the game scene");
+        game.Save("corlune-letterbox-game-landscape.png");
+        Assert.True(Shot.Near(_black, game.At(150, 250)) && Shot.Near(_black, game.At(750, 250)));
+        Assert.True(Shot.Near(_gameBackground, game.At(309 + 150, 465)));
+
+        // A tall window: bars above and below a picture 400 pixels wide and 711 high.
+        _window.Resize(400, 1000);
+        var tall = FrameUntil(() => _window.Size == (400, 1000), "the tall window");
+        tall.Save("corlune-letterbox-game-tall.png");
+        Assert.True(Shot.Near(_black, tall.At(200, 60)) && Shot.Near(_black, tall.At(200, 940)));
+        Assert.True(Shot.Near(_gameBackground, tall.At(213, 144 + 661)));
     }
 
     private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
