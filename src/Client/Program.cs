@@ -45,6 +45,7 @@ Log.Info($"{Name} as {Application.Platform}, log file {LogFile.Path}");
 using (window)
 {
     // Without a sound device the client plays silently.
+    AlsaMessages.Quiet();
     RaylibAudioDevice.Install();
     try
     {
