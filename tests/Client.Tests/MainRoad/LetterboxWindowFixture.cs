@@ -8,7 +8,12 @@ public sealed class LetterboxWindowFixture : IDisposable
 {
     public RaylibWindow Window { get; } = RaylibWindow.Open(new WindowOptions
     {
-        Title = "letterbox", Width = 540, Height = 960, DesignSize = true, ScreenHeightShare = 0.9f, TargetFrameRate = 0,
+        Title = "letterbox",
+        Width = 540,
+        Height = 960,
+        DesignSize = true,
+        ScreenHeightShare = 0.9f,
+        TargetFrameRate = 0,
     });
 
     public void Dispose()

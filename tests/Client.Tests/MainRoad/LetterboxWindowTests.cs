@@ -1,15 +1,8 @@
 using System.Diagnostics;
-using Client.Tests.Bridge;
-using Client.Tests.Lua;
 using Corlune;
-using Corlune.Tools.ContentServer;
-using Corlune.Tools.GameServer;
-using KelmEngine;
-using KelmEngine.Android;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib;
 using KelmUI;
-using Rl = Raylib_cs;
 
 namespace Client.Tests.MainRoad;
 
@@ -18,57 +11,24 @@ namespace Client.Tests.MainRoad;
 /// resized: the update screen fills the letterboxed picture and a click lands on the button the player sees.
 /// Pictures are kept in the temp folder as corlune-letterbox-*.png.
 /// </summary>
-public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWindowFixture>
+public sealed class LetterboxWindowTests : WindowRoadTest, IClassFixture<LetterboxWindowFixture>
 {
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
     private static readonly Color32 _black = new(0, 0, 0);
     private static readonly Color32 _gameBackground = new(31, 51, 41);
-    private readonly RaylibWindow _window;
-    private readonly ContentServerHost _content;
-    private readonly GameServerHost _game = GameServerHost.Start(new GameServerOptions());
-
     public LetterboxWindowTests(LetterboxWindowFixture fixture)
-        : base(RuntimePlatform.LinuxPlayer, withHost: false)
+        : base(fixture.Window)
     {
-        _window = fixture.Window;
-        _content = ContentServerHost.StartAsync(new ContentServerOptions { Root = BuiltClient.ServerFolder }).GetAwaiter().GetResult();
-        Application.Configure(dataPath: BuiltClient.DataFolder);
-        JavaBridge.Clear();
-        NativeSdk.ResetFacade();
-        DrenvaleSDK.Reset();
-        AppFacade.Reset();
-        ConsolePrint.Reset();
-        ConsolePrint.is_OpenDebug = false;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Instance.Dispose();
-        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (_content.BaseUrl, "127.0.0.1", _game.Port);
-        Graphics.Canvas = _window.Canvas;
-        Engine.Presenter = new FramePresenter();
-    }
-
-    public override void Dispose()
-    {
-        if (SceneObject.Find("GameManager") is { } host)
-        {
-            SceneObject.Destroy(host);
-        }
-
-        AppConst.SocketPort = 0;
-        ConsolePrint.is_OpenDebug = true;
-        _game.Dispose();
-        _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        base.Dispose();
     }
 
     [Fact]
     public void The_window_opens_fitted_to_the_screen_and_a_resized_window_letterboxes_the_whole_picture_in_both_orientations()
     {
         // 90 % of the 1024 rows, the width kept in proportion.
-        Assert.Equal((518, 921), _window.Size);
+        Assert.Equal((518, 921), Window.Size);
         Assert.Equal((540, 960), (Screen.Width, Screen.Height));
-        FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
+        FirstScene.Load(Scene);
         FrameUntil(() => Child("confirmGroup")?.Visible == true, "the download question");
 
         var portrait = Frame();
@@ -77,8 +37,8 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
         Assert.True(Shot.Near(_dialog, portrait.At(62, 370)));
         Assert.True(Shot.Near(_dialog, portrait.At(456, 370)));
 
-        _window.Resize(900, 500);
-        var landscape = FrameUntil(() => _window.Size == (900, 500), "the resized window");
+        Window.Resize(900, 500);
+        var landscape = FrameUntil(() => Window.Size == (900, 500), "the resized window");
         landscape.Save("corlune-letterbox-landscape.png");
         // The picture is 500 rows high and 281 pixels wide, centred: bars of 309 pixels on either side.
         var box = Letterbox.Fit(540, 960, 900, 500);
@@ -98,31 +58,11 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
         Assert.True(Shot.Near(_gameBackground, game.At(309 + 150, 465)));
 
         // A tall window: bars above and below a picture 400 pixels wide and 711 high.
-        _window.Resize(400, 1000);
-        var tall = FrameUntil(() => _window.Size == (400, 1000), "the tall window");
+        Window.Resize(400, 1000);
+        var tall = FrameUntil(() => Window.Size == (400, 1000), "the tall window");
         tall.Save("corlune-letterbox-game-tall.png");
         Assert.True(Shot.Near(_black, tall.At(200, 60)) && Shot.Near(_black, tall.At(200, 940)));
         Assert.True(Shot.Near(_gameBackground, tall.At(213, 144 + 661)));
-    }
-
-    private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
-
-    private static UIObject? Find(UIComponent parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (child is UIComponent component && Find(component, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private Shot FrameUntil(Func<bool> condition, string what)
@@ -141,22 +81,5 @@ public sealed class LetterboxWindowTests : HostTest, IClassFixture<LetterboxWind
 
         Assert.Fail($"no frame showed {what} within 30 s");
         return null!;
-    }
-
-    private Shot Frame()
-    {
-        _window.RequestCapture();
-        _window.RunFrame(1f / 60);
-        return new Shot(_window.TakeCapture()!);
-    }
-
-    private void ClickAt(int x, int yFromTop)
-    {
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.PressMouse(0);
-        Frame();
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.ReleaseMouse(0);
-        Frame();
     }
 }
