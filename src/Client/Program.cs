@@ -6,20 +6,25 @@ using KelmEngine.Raylib.Audio;
 const string Name = "corlune";
 try
 {
-    var given = CommandLine.Parse(args, ClientOptions.All);
+    var given = CommandLine.Parse(ClientOptions.BeforeCommand(args, out var command), ClientOptions.All);
     if (given.ContainsKey(ClientOptions.Help))
     {
-        Console.Out.Write(CommandLine.Usage(Name, ClientOptions.All));
+        Console.Out.Write(ClientOptions.Usage(Name));
         return 0;
     }
 
     ClientOptions.CheckPlatformVariable(given);
+    if (command)
+    {
+        return LightConfigCommand.Run(args, Console.Out, Console.Error);
+    }
+
     AppConst.ReadSettings();
 }
 catch (CommandLineException e)
 {
     Console.Error.WriteLine(Name + ": " + e.Message);
-    Console.Error.Write(CommandLine.Usage(Name, ClientOptions.All));
+    Console.Error.Write(ClientOptions.Usage(Name));
     return 2;
 }
 catch (SettingsException e)

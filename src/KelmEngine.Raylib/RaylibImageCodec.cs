@@ -3,8 +3,7 @@ using Rl = Raylib_cs;
 
 namespace KelmEngine.Raylib;
 
-/// <summary>PNG and JPEG through Raylib's image loader and PNG writer; JPEG is written by <see cref="JpegEncoder"/>
-/// because Raylib writes JPEG only to files and at a fixed quality.</summary>
+/// <summary>PNG and JPEG read through Raylib's image loader and written through SkiaSharp.</summary>
 public sealed unsafe class RaylibImageCodec : IImageCodec
 {
     public Image? Decode(byte[] bytes)
@@ -14,30 +13,7 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
         return image.Data == null ? null : NativeImage.Take(image);
     }
 
-    public byte[] EncodePng(Image image)
-    {
-        fixed (byte* data = image.Pixels)
-        {
-            var native = NativeImage.Over(image, data);
-            var size = 0;
-            fixed (byte* type = ".png\0"u8)
-            {
-                var encoded = Rl.Raylib.ExportImageToMemory(native, (sbyte*)type, &size);
-                if (encoded == null)
-                {
-                    throw new InvalidOperationException("PNG encoding failed");
-                }
-                try
-                {
-                    return new ReadOnlySpan<byte>(encoded, size).ToArray();
-                }
-                finally
-                {
-                    Rl.Raylib.MemFree(encoded);
-                }
-            }
-        }
-    }
+    public byte[] EncodePng(Image image) => SkiaEncoder.Png(image);
 
-    public byte[] EncodeJpg(Image image, int quality) => Jpeg.JpegEncoder.Encode(image, quality);
+    public byte[] EncodeJpg(Image image, int quality) => SkiaEncoder.Jpeg(image, quality);
 }

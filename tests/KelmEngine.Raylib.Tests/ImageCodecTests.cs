@@ -1,5 +1,4 @@
 using KelmEngine.Drawing;
-using KelmEngine.Raylib.Jpeg;
 
 namespace KelmEngine.Raylib.Tests;
 
@@ -50,18 +49,11 @@ public sealed class ImageCodecTests
     [InlineData(75, 8)]
     [InlineData(50, 16)]
     [InlineData(100, 1)]
-    public void Jpeg_quality_scales_the_quantisation_tables(int quality, byte firstLuma)
+    public void Jpeg_quality_scales_the_standard_quantisation_tables(int quality, byte firstLuma)
     {
-        var bytes = JpegEncoder.Encode(new Image(8, 8), quality);
+        var bytes = _codec.EncodeJpg(new Image(8, 8), quality);
         var dqt = bytes.AsSpan().IndexOf([(byte)0xFF, (byte)0xDB]);
         Assert.Equal(firstLuma, bytes[dqt + 5]);
-    }
-
-    [Fact]
-    public void Ac_table_holds_every_run_and_size_symbol_once()
-    {
-        var expected = new[] { 0x00, 0xF0 }.Concat(from run in Enumerable.Range(0, 16) from size in Enumerable.Range(1, 10) select (run << 4) | size);
-        Assert.Equal(expected.Order(), JpegTables.AcValues.Select(v => (int)v).Order());
     }
 
     [Fact]

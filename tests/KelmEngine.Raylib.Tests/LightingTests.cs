@@ -13,13 +13,7 @@ public sealed class LightingTests : IDisposable
     public LightingTests(WindowFixture fixture)
     {
         _window = fixture.Window;
-        Engine.Reset();
-        SortingLayer.ResetLayers();
-        Engine.Presenter = new FramePresenter();
-        _camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        _camera.OrthographicSize = Screen.Height / 2;
-        _camera.Transform.Position = new Vector3(0, 0, -10);
-        _camera.BackgroundColor = Color.Black;
+        _camera = PixelWorld.Open();
     }
 
     public void Dispose() => Engine.Reset();
@@ -34,15 +28,9 @@ public sealed class LightingTests : IDisposable
         r.Transform.Position = new Vector3(x, 0, 0);
     }
 
-    private Image Shot()
-    {
-        _window.RequestCapture();
-        _window.DrawFrame(() => Engine.Step(1f / 60));
-        _window.DrawFrame(() => Engine.Step(1f / 60));
-        return _window.TakeCapture()!;
-    }
+    private Image Shot() => PixelWorld.Shot(_window);
 
-    private static Color32 World(Image shot, float x, float y) => shot.GetPixel32((int)(shot.Width / 2 + x), (int)(shot.Height / 2 + y));
+    private static Color32 World(Image shot, float x, float y) => PixelWorld.At(shot, x, y);
 
     [Fact]
     public void Only_the_targeted_layer_is_lit_and_the_other_shows_its_sprites_as_they_are()

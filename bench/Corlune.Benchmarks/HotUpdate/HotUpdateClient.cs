@@ -2,10 +2,10 @@ using KelmEngine;
 
 namespace Corlune.Benchmarks.HotUpdate;
 
-/// <summary>The client's side of a hot update: an empty data folder marked as extracted, and the managers.</summary>
+/// <summary>The client's side of a hot update: a data folder marked as extracted (empty, or with current copies), and the managers.</summary>
 internal static class HotUpdateClient
 {
-    public static void Prepare(string data)
+    public static void Prepare(string data, string? currentFrom = null)
     {
         if (Directory.Exists(data))
         {
@@ -14,6 +14,17 @@ internal static class HotUpdateClient
 
         Directory.CreateDirectory(Path.Combine(data, "lua"));
         File.WriteAllText(Path.Combine(data, "files.txt"), "");
+        if (currentFrom is null)
+        {
+            return;
+        }
+
+        foreach (var file in Directory.GetFiles(currentFrom, "*.bin", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(data, Path.GetRelativePath(currentFrom, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     /// <summary>Starts the update; the function tells when the game would start.</summary>

@@ -4,18 +4,19 @@ using KelmEngine;
 namespace Corlune.Benchmarks.World;
 
 /// <summary>
-/// One search across a 200 × 200 grid, corner to corner: over open ground, and around a wall with one gap at the
-/// far end, which makes the search open most of the grid.
+/// One search corner to corner across a square grid with a random fifth of its cells walled, eight directions:
+/// the client's search beside a plain flat-array A* with a binary heap on the same grid (the anchor). A script's
+/// setMap waits for a background search holding the grid as long as the search takes.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PathSearchBenchmarks
 {
-    private const short Side = 200;
-
     private PathFinding _finder = null!;
+    private FlatAStar _anchor = null!;
 
-    [Params("open", "wall")]
-    public string Ground { get; set; } = "open";
+    [Params(256, 512, 1024)]
+    public int Side { get; set; }
 
     [GlobalSetup]
     public void SetUp()
@@ -23,21 +24,31 @@ public class PathSearchBenchmarks
         KelmEngine.Engine.Reset();
         _finder = new SceneObject("grid").AddComponent<PathFinding>();
         _finder.initMap(Side, Side);
-        if (Ground == "wall")
+        var walls = WallGrid.Walls(Side);
+        for (var i = 0; i < walls.Length; i++)
         {
-            for (short y = 1; y < Side - 5; y++)
+            if (walls[i])
             {
-                _finder.setMap(1, Side / 2, y, 0);
+                _finder.setMap(1, (short)((i % Side) + 1), (short)((i / Side) + 1), 0);
             }
         }
 
+        _anchor = new FlatAStar(walls, Side);
+
         // The search's progress lines would dominate the measurement.
         Console.SetOut(TextWriter.Null);
+        if (FindPath() == 0 || Anchor() < 0)
+        {
+            throw new InvalidOperationException("the grid has no route between its corners");
+        }
     }
 
     [GlobalCleanup]
     public void CleanUp() => KelmEngine.Engine.Reset();
 
+    [Benchmark(Baseline = true)]
+    public int Anchor() => _anchor.Search(0, (Side * Side) - 1);
+
     [Benchmark]
-    public int FindPath() => _finder.findPath(1, 1, 1, Side, 1, 1, "1")?.Count ?? 0;
+    public int FindPath() => _finder.findPath(1, 1, 1, (short)Side, (short)Side, 1, "1")?.Count ?? 0;
 }

@@ -23,7 +23,7 @@ internal sealed class ConsoleChannel : IDisposable
 
         // A console on this machine needs no socket open to the network.
         var local = IPAddress.IsLoopback(console.Address) ? IPAddress.Loopback : IPAddress.Any;
-        _client = new UdpClient(new IPEndPoint(local, localPort));
+        _client = Bind(new IPEndPoint(local, localPort));
         _ = ReceiveLoop();
     }
 
@@ -37,6 +37,22 @@ internal sealed class ConsoleChannel : IDisposable
     {
         _closed = true;
         _client.Dispose();
+    }
+
+    // A second client, or the world's thunderControl, may hold the port; the console answers whatever port sends to it.
+    private static UdpClient Bind(IPEndPoint local)
+    {
+        try
+        {
+            return new UdpClient(local);
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse && local.Port != 0)
+        {
+            var client = new UdpClient(new IPEndPoint(local.Address, 0));
+            var picked = ((IPEndPoint)client.Client.LocalEndPoint!).Port;
+            Console.Error.WriteLine("debug console: local port " + local.Port + " is taken; using " + picked);
+            return client;
+        }
     }
 
     private async Task ReceiveLoop()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using KelmEngine;
 
@@ -13,6 +12,7 @@ namespace Corlune;
 public static class ConsolePrint
 {
     private const int DefaultLocalPort = 10001;
+    private static readonly TimeSpan _defaultRetryPause = TimeSpan.FromSeconds(10);
 
     public static bool is_OpenDebug = true;
     public static bool multiClient = false;
@@ -20,12 +20,15 @@ public static class ConsolePrint
     public static string m_UDPServerPort = "10000";
     public static bool isInit;
 
-    private static ConsoleChannel? _channel;
+    private static ConsoleLink? _link;
     private static LogHandler? _logCallback;
     private static LogType _lastLogType = LogType.Error;
 
     /// <summary>The game side's port; tests move it to a free one.</summary>
     internal static int LocalPort { get; set; } = DefaultLocalPort;
+
+    /// <summary>The least pause before a socket that failed is opened again; tests shorten it.</summary>
+    internal static TimeSpan RetryPause { get; set; } = _defaultRetryPause;
 
     public static void Init()
     {
@@ -46,6 +49,7 @@ public static class ConsolePrint
             openConsole();
         }
 
+        _link = new ConsoleLink(m_UDPServerURL, RetryPause, ConsoleCommands.PraseReceive);
         _logCallback = OnLog;
         Log.MessageReceived += _logCallback;
     }
@@ -58,12 +62,8 @@ public static class ConsolePrint
             _logCallback = null;
         }
 
-        if (_channel is not null)
-        {
-            _channel.Send(ConsoleLine.Closing);
-            _channel.Dispose();
-            _channel = null;
-        }
+        _link?.Close(ConsoleLine.Closing);
+        _link = null;
 
         ConsoleTool.Kill();
     }
@@ -96,6 +96,7 @@ public static class ConsolePrint
         _lastLogType = LogType.Error;
         m_UDPServerPort = "10000";
         LocalPort = DefaultLocalPort;
+        RetryPause = _defaultRetryPause;
     }
 
     private static void OnLog(string message, string stackTrace, LogType type)
@@ -111,34 +112,17 @@ public static class ConsolePrint
 
     private static void SendUDP(string text)
     {
-        if (string.IsNullOrEmpty(m_UDPServerPort) || !Application.IsPlaying)
+        if (_link is null || string.IsNullOrEmpty(m_UDPServerPort) || !Application.IsPlaying || ConsoleLine.IsFiltered(text))
         {
             return;
         }
 
-        try
-        {
-            _channel ??= OpenChannel();
-            if (!ConsoleLine.IsFiltered(text))
-            {
-                _channel.Send(ConsoleLine.Limit(text));
-            }
-        }
-        catch (Exception e) when (e is SocketException or FormatException or ArgumentException or InvalidOperationException)
-        {
-            // Not through the engine log, which would call this handler again.
-            Console.Error.WriteLine("debug console: " + e.Message);
-        }
+        _link.Send(ConsoleLine.Limit(text), m_UDPServerPort, PickLocalPort);
     }
 
-    private static ConsoleChannel OpenChannel()
+    private static int PickLocalPort()
     {
-        var address = IPAddress.TryParse(m_UDPServerURL, out var parsed)
-            ? parsed
-            : Dns.GetHostAddresses(m_UDPServerURL ?? "").First(a => a.AddressFamily == AddressFamily.InterNetwork);
-        var console = new IPEndPoint(address, int.Parse(m_UDPServerPort, CultureInfo.InvariantCulture));
         var pickOwnPort = Application.Platform == RuntimePlatform.WindowsPlayer || (Application.IsEditor && multiClient);
-        var localPort = pickOwnPort ? ConsolePorts.GetFirstAvailablePort() + 1 : LocalPort;
-        return new ConsoleChannel(console, localPort, ConsoleCommands.PraseReceive);
+        return pickOwnPort ? ConsolePorts.GetFirstAvailablePort() + 1 : LocalPort;
     }
 }

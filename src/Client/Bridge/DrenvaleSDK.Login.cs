@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using KelmEngine;
 using KelmEngine.Web;
 using KelmLua;
@@ -51,23 +50,29 @@ public partial class DrenvaleSDK
         return encoded.ToString();
     }
 
-    /// <summary>A GET that starts itself again at once after a failure, until a reply arrives.</summary>
+    /// <summary>A GET tried again after a failure, with a growing pause, until a reply arrives.</summary>
     public static IEnumerator HttpGet(string url, Action<string> action)
     {
-        // The query carries the account's login data.
-        Log.Info("get " + url.Split('?')[0]);
-        using var request = WebRequest.Get(url);
-        yield return request.SendAsync();
-        if (request.Result == WebRequestResult.Success)
+        var backoff = Backoff.FromSettings();
+        while (true)
         {
-            var reply = request.Text;
-            Log.Info("Response: " + reply.Length);
-            action(reply);
-        }
-        else
-        {
+            // The query carries the account's login data.
+            Log.Info("get " + url.Split('?')[0]);
+            using var request = WebRequest.Get(url);
+            yield return request.SendAsync();
+            if (request.Result == WebRequestResult.Success)
+            {
+                var reply = request.Text;
+                Log.Info("Response: " + reply.Length);
+                action(reply);
+                yield break;
+            }
+
             Log.Info("Error: " + request.Error);
-            Instance!.StartRoutine(HttpGet(url, action));
+            backoff.Fail();
+
+            // Real time: a forced-update screen stops game time, and the check must still go on.
+            yield return new WaitUntil(() => backoff.IsDue);
         }
     }
 
@@ -116,29 +121,8 @@ public partial class DrenvaleSDK
     }
 
     // An "ext" that is absent, no JSON object or without an integer "idCardState" counts as the default. The SDK's
-    // data text may carry the number as a string.
-    private static int IdCardStateOf(string? ext)
-    {
-        try
-        {
-            using var json = JsonDocument.Parse(ext ?? "");
-            if (json.RootElement.ValueKind != JsonValueKind.Object || !json.RootElement.TryGetProperty("idCardState", out var state))
-            {
-                return DefaultIdCardState;
-            }
-
-            return state.ValueKind switch
-            {
-                JsonValueKind.Number when state.TryGetInt32(out var number) => number,
-                JsonValueKind.String when int.TryParse(state.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var text) => text,
-                _ => DefaultIdCardState,
-            };
-        }
-        catch (JsonException)
-        {
-            return DefaultIdCardState;
-        }
-    }
+    // data text carries the number as a string.
+    private static int IdCardStateOf(string? ext) => new VeylaParam(ext).get("idCardState", DefaultIdCardState);
 
     /// <summary>Hands the reply back to the SDK unchanged; it is a credential, so only its length is logged.</summary>
     private static void AuthResult(string reply)

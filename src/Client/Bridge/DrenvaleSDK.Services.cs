@@ -40,11 +40,13 @@ public partial class DrenvaleSDK
             var succeeded = VeylaCode.isSucc(code);
             Log.Info("埋点事件" + eventName + code + msg + data);
             Log.Info(function + " " + succeeded);
-            if (succeeded && function is not null)
+            if (succeeded)
             {
-                function.PCall();
-                function.Dispose();
+                function?.PCall();
             }
+
+            // The event has its one answer; a failed one is not sent again, so the function is done with either way.
+            function?.Dispose();
         });
     }
 

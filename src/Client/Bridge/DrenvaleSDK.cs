@@ -54,7 +54,7 @@ public partial class DrenvaleSDK : Component
             SdkApi.invoke("getDeviceInfo");
             PlatformInfo info = SdkApi.invoke("getPlatformInfo");
             (gid, pid, channelName) = (info.veylagid, info.veylapid, info.veylaptag);
-            Sdk.invoke("getVeylaInfo", Param(("mnqTag", ""), ("keyx", "")), null);
+            Sdk.invoke("getVeylaInfo", Param(("mnqTag", ""), ("keyx", "")), (_, _, _) => { });
             isInit = true;
             callback(true);
         });

@@ -23,6 +23,8 @@ public partial class ThreadManager
 
     private async Task DownloadAsync(string url, string path)
     {
+        // The file appears under its name only whole: a broken transfer leaves nothing behind.
+        var temporary = path + ".download";
         try
         {
             using var response = await SharedHttpClient.GetAsync(url).ConfigureAwait(false);
@@ -30,7 +32,7 @@ public partial class ThreadManager
             var total = response.Content.Headers.ContentLength ?? -1;
             var received = 0L;
             await using (var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false))
-            await using (var file = File.Create(path))
+            await using (var file = File.Create(temporary))
             {
                 var buffer = new byte[ChunkBytes];
                 int read;
@@ -42,16 +44,31 @@ public partial class ThreadManager
                 }
             }
 
-            // Only a body received whole, and closed, counts as done.
-            if (received == total)
+            if (total >= 0 && received != total)
             {
-                _sw.Reset();
-                Notify(new NotiData(NotiConst.UPDATE_DOWNLOAD, path));
+                throw new IOException($"the body of {url} ended after {received} of {total} bytes");
             }
+
+            File.Move(temporary, path, overwrite: true);
+            _sw.Reset();
+            Notify(new NotiData(NotiConst.UPDATE_DOWNLOAD, path));
         }
         catch (Exception e)
         {
             // Nothing awaits this task: whatever ends it must reach the log here.
+            LogJobError(e);
+            RemoveTemporary(temporary);
+        }
+    }
+
+    private static void RemoveTemporary(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             LogJobError(e);
         }
     }

@@ -32,6 +32,20 @@ public sealed class AssetBundle
     /// <summary>Reads and opens the file off the main thread; <see cref="AssetBundleRequest.Bundle"/> is null on failure.</summary>
     public static AssetBundleRequest LoadFromFileAsync(string path) => new(Task.Run(() => BundleOpener.FromFileLogged(path)));
 
+    /// <summary>The bundle in the bytes read from <paramref name="source"/>.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a bundle; the message names the source.</exception>
+    public static AssetBundle Read(byte[] bytes, string source)
+    {
+        try
+        {
+            return Open(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"AssetBundle: {source} is not a bundle: {e.Message}", e);
+        }
+    }
+
     internal static AssetBundle Open(byte[] bytes) => new(BundleArchive.Open(bytes));
 
     public bool Contains(string name) => _assets.ContainsKey(name);

@@ -22,7 +22,7 @@ internal static class AssetFactory
             BundleAssetTypes.Audio => [Clip(info, bytes)],
             BundleAssetTypes.UiPackage => [Package(info, bytes, source)],
             BundleAssetTypes.Template => [TemplateReader.Read(info.Name, Encoding.UTF8.GetString(bytes))],
-            BundleAssetTypes.Manifest => [new AssetBundleManifest(info.Name, ContentJson.Deserialize<ManifestInfo>(bytes))],
+            BundleAssetTypes.Manifest => [new AssetBundleManifest(info.Name, BundleIndexCheck.Checked(ContentJson.Deserialize<ManifestInfo>(bytes)))],
             _ => throw new InvalidDataException($"asset \"{info.Name}\" has the unknown type \"{info.Type}\""),
         };
     }

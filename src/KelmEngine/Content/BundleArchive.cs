@@ -45,7 +45,8 @@ internal sealed class BundleArchive : IEntrySource, IDisposable
     {
         var found = _zip.GetEntry(entry) ?? throw new InvalidDataException($"missing entry \"{entry}\"");
         using var stream = found.Open();
-        using var copy = new MemoryStream((int)found.Length);
+        // The declared length comes from the archive: it sizes nothing until the bytes are there.
+        using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
     }
@@ -69,7 +70,7 @@ internal sealed class BundleArchive : IEntrySource, IDisposable
             throw new InvalidDataException($"bad {BundleIndex.EntryName}: {e.Message}", e);
         }
         return index.Format == BundleIndex.CurrentFormat
-            ? index
+            ? BundleIndexCheck.Checked(index)
             : throw new InvalidDataException($"bundle format {index.Format}, expected {BundleIndex.CurrentFormat}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KelmEngine.Drawing;
 
 namespace KelmEngine.Particles;
 
@@ -13,4 +14,10 @@ public struct Particle
     public float RemainingLifetime { get; set; }
 
     public float StartLifetime { get; set; }
+
+    /// <summary>The colour it is drawn in.</summary>
+    public Color StartColor { get; set; }
+
+    /// <summary>The side of the square it is drawn as, in world units.</summary>
+    public float StartSize { get; set; }
 }

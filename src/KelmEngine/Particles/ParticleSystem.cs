@@ -1,14 +1,17 @@
 using System.Numerics;
+using KelmEngine.Drawing;
 
 namespace KelmEngine.Particles;
 
 /// <summary>
 /// Emits particles from its object at a steady rate, each moving in a straight line along the object's up
 /// direction until its lifetime runs out. Scripts and components read and write the live particles through
-/// <see cref="GetParticles"/> and <see cref="SetParticles"/>.
+/// <see cref="GetParticles"/> and <see cref="SetParticles"/>. Each live particle is drawn as a square facing the
+/// camera, of its size and colour, showing <see cref="Texture"/> or plain, in the system's sorting layer and order.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
+    private static readonly List<ParticleSystem> _enabled = [];
     private Particle[] _live = [];
     private int _count;
     private float _emitDebt;
@@ -24,9 +27,33 @@ public sealed class ParticleSystem : Component
 
     public float StartSpeed { get; set; } = 5;
 
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>The side of a new particle's square, in world units.</summary>
+    public float StartSize { get; set; } = 1;
+
+    /// <summary>The picture each particle shows; plain squares without one.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>The id of the sorting layer; 0 is "Default".</summary>
+    public int SortingLayerId { get; set; }
+
+    public string SortingLayerName
+    {
+        get => SortingLayer.IdToName(SortingLayerId);
+        set => SortingLayerId = Math.Max(0, SortingLayer.NameToId(value));
+    }
+
+    public int SortingOrder { get; set; }
+
     public bool IsPlaying { get; private set; } = true;
 
     public int ParticleCount => _count;
+
+    /// <summary>Enabled systems on active objects, in the order they were enabled.</summary>
+    internal static IReadOnlyList<ParticleSystem> All => _enabled;
+
+    internal ReadOnlySpan<Particle> LiveParticles => _live.AsSpan(0, _count);
 
     public void Play() => IsPlaying = true;
 
@@ -47,6 +74,8 @@ public sealed class ParticleSystem : Component
                 Velocity = velocity,
                 RemainingLifetime = StartLifetime,
                 StartLifetime = StartLifetime,
+                StartColor = StartColor,
+                StartSize = StartSize,
             };
         }
     }
@@ -92,6 +121,10 @@ public sealed class ParticleSystem : Component
             Emit(due);
         }
     }
+
+    protected override void OnEnable() => _enabled.Add(this);
+
+    protected override void OnDisable() => _enabled.Remove(this);
 
     private void Reserve(int size)
     {

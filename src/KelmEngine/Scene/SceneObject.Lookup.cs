@@ -40,14 +40,14 @@ public sealed partial class SceneObject
         return default;
     }
 
-    /// <summary>Every T on active objects, in hierarchy order.</summary>
-    public static T[] FindAll<T>()
+    /// <summary>Every T on active objects (on any object with <paramref name="includeInactive"/>), in hierarchy order.</summary>
+    public static T[] FindAll<T>(bool includeInactive = false)
     {
         var found = new List<T>();
         var roots = SceneRoots.All;
         for (var i = 0; i < roots.Count; i++)
         {
-            roots[i].CollectInChildren(found, includeInactive: false);
+            roots[i].CollectInChildren(found, includeInactive);
         }
 
         return [.. found];

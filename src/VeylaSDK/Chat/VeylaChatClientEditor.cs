@@ -5,8 +5,15 @@ public class VeylaChatClientEditor : VeylaClient
 {
     public override string? invoke(string apiName, string jsonStr)
     {
+        TryInvoke(apiName, jsonStr, out var answer);
+        return answer;
+    }
+
+    internal override bool TryInvoke(string apiName, string jsonStr, out string? answer)
+    {
         SdkLog.Error("调用取消，聊天社交SDK在Editor无 " + apiName + " 功能，需打Android/iOS包才有");
-        return null;
+        answer = null;
+        return false;
     }
 
     public override bool isSupport(string apiName) => false;

@@ -9,22 +9,32 @@ namespace Client.Tests.Bridge;
 public sealed class ConsolePrintTests : IDisposable
 {
     private readonly UdpClient _console = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly IPEndPoint _game;
+    private readonly string _consolePort;
+    private readonly TextWriter _stderr = Console.Error;
+    private readonly StringWriter _capturedStderr = new();
+    private readonly TextWriter _stderrSink;
+    private IPEndPoint? _game;
 
     public ConsolePrintTests()
     {
         TestWorld.Reset();
         ConsolePrint.Reset();
+        _stderrSink = TextWriter.Synchronized(_capturedStderr);
+        Console.SetError(_stderrSink);
         _console.Client.ReceiveTimeout = 5000;
-        ConsolePrint.m_UDPServerPort = ((IPEndPoint)_console.Client.LocalEndPoint!).Port.ToString();
-        ConsolePrint.LocalPort = FreeUdpPort();
-        _game = new IPEndPoint(IPAddress.Loopback, ConsolePrint.LocalPort);
+        _consolePort = ((IPEndPoint)_console.Client.LocalEndPoint!).Port.ToString();
+        ConsolePrint.m_UDPServerPort = _consolePort;
+
+        // The system picks the game's port; the tests learn it from the first datagram.
+        ConsolePrint.LocalPort = 0;
+        ConsolePrint.RetryPause = TimeSpan.FromMilliseconds(300);
         ConsolePrint.Init();
     }
 
     public void Dispose()
     {
         ConsolePrint.Reset();
+        Console.SetError(_stderr);
         _console.Dispose();
     }
 
@@ -114,6 +124,73 @@ public sealed class ConsolePrintTests : IDisposable
         Assert.Throws<SocketException>(() => Receive());
     }
 
+    [Fact]
+    public void A_taken_local_port_falls_back_to_one_the_system_picks_and_commands_still_come_from_the_console_alone()
+    {
+        ConsolePrint.Reset();
+        using var holder = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var taken = ((IPEndPoint)holder.Client.LocalEndPoint!).Port;
+        ConsolePrint.m_UDPServerPort = _consolePort;
+        ConsolePrint.LocalPort = taken;
+        ConsolePrint.Init();
+        using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+
+        OpenLink();
+        Log.Info("more");
+        Send(stranger, "#CreateGameObject intruder");
+        Send(_console, "#CreateGameObject fallback");
+
+        Assert.Equal("模拟器:more", Receive());
+        Assert.NotEqual(taken, _game!.Port);
+        Assert.True(TestWorld.StepUntil(() => SceneObject.Find("fallback") is not null));
+        Assert.Null(SceneObject.Find("intruder"));
+        Assert.Equal(["debug console: local port " + taken + " is taken; using " + _game.Port], ConsoleErrors());
+    }
+
+    [Fact]
+    public void An_unresolvable_console_name_is_looked_up_once_and_reported_once()
+    {
+        ConsolePrint.Reset();
+        var settings = Path.Combine(Directory.CreateTempSubdirectory("corlune-console-").FullName, "corlune.settings.json");
+        File.WriteAllText(settings, "{\"consoleAddress\": \"no-such-console.invalid\"}");
+        Settings.Load(settings);
+        ConsolePrint.m_UDPServerPort = _consolePort;
+        ConsolePrint.Init();
+        Settings.Load(settings + ".none");
+
+        Log.Info("while looking it up");
+        Assert.True(TestWorld.StepUntil(() => ConsoleErrors().Length > 0));
+        for (var line = 0; line < 20; line++)
+        {
+            Log.Info("line " + line);
+        }
+
+        Assert.StartsWith("debug console: no-such-console.invalid cannot be resolved (", Assert.Single(ConsoleErrors()));
+        _console.Client.ReceiveTimeout = 200;
+        Assert.Throws<SocketException>(() => Receive());
+    }
+
+    [Fact]
+    public void A_socket_that_cannot_open_is_tried_again_after_the_pause_with_one_stderr_line_per_attempt()
+    {
+        ConsolePrint.m_UDPServerPort = "no port";
+        for (var line = 0; line < 20; line++)
+        {
+            Log.Info("line " + line);
+        }
+
+        var failures = ConsoleErrors();
+        ConsolePrint.m_UDPServerPort = _consolePort;
+        Log.Info("too soon");
+        Thread.Sleep(ConsolePrint.RetryPause);
+        Log.Info("open");
+
+        Assert.StartsWith("debug console: cannot open (", Assert.Single(failures));
+        Assert.EndsWith("; tried again in 0.3 s", failures[0]);
+        Assert.Equal("模拟器:open", Receive());
+        Assert.Single(ConsoleErrors());
+    }
+
     // The game's socket is made by the first mirrored line.
     private void OpenLink()
     {
@@ -124,22 +201,30 @@ public sealed class ConsolePrintTests : IDisposable
     private void Send(UdpClient from, string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
-        from.Send(bytes, bytes.Length, _game);
+        from.Send(bytes, bytes.Length, _game ?? throw new InvalidOperationException("no line has come from the game yet"));
     }
 
     private string Receive()
     {
         var from = new IPEndPoint(IPAddress.Any, 0);
         var text = Encoding.UTF8.GetString(_console.Receive(ref from));
+        _game ??= from;
         Assert.Equal(_game, from);
         return text;
     }
 
-    private string[] Receive(int count) => [.. Enumerable.Range(0, count).Select(_ => Receive())];
-
-    private static int FreeUdpPort()
+    private string[] ConsoleErrors()
     {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        string text;
+
+        // The synchronized writer locks itself; reading under the same lock keeps out a write from the look-up's thread.
+        lock (_stderrSink)
+        {
+            text = _capturedStderr.ToString();
+        }
+
+        return [.. text.Split(Environment.NewLine).Where(l => l.StartsWith("debug console: ", StringComparison.Ordinal))];
     }
+
+    private string[] Receive(int count) => [.. Enumerable.Range(0, count).Select(_ => Receive())];
 }

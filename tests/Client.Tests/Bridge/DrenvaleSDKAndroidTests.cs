@@ -1,6 +1,7 @@
 using Corlune;
 using Corlune.Tools.ContentServer;
 using KelmEngine;
+using KelmLua;
 
 namespace Client.Tests.Bridge;
 
@@ -90,6 +91,33 @@ public sealed class DrenvaleSDKAndroidTests : SdkFacadeTest
         Assert.Equal(("open", null), (open.get("eventName"), open.get("eventInfo")));
         Assert.Equal("{\"msg\":\"buy\"}", _sdk.LastParam("tlogEvent").get("eventInfo"));
         Assert.Equal(["tracked"], Heard);
+    }
+
+    [Theory]
+    [InlineData(1, "tracked")]
+    [InlineData(-1, null)]
+    public void A_tracking_event_lets_go_of_its_function_whatever_the_answer(int code, string? heard)
+    {
+        var function = (LuaFunction)LuaMgr.lua!.DoString("return function() hear('tracked') end")[0]!;
+        DrenvaleSDK.TLogEvent("shop", function, "buy");
+        _sdk.Respond("tlogEvent", code);
+        Engine.Step(0.01f);
+
+        Assert.True(function.IsReleased);
+        Assert.Equal(heard is null ? [] : [heard], Heard);
+    }
+
+    [Fact]
+    public void The_veyla_info_call_is_asynchronous_and_carries_its_callback_id()
+    {
+        StartSdk();
+        var info = _sdk.LastParam("getVeylaInfo");
+        _sdk.Respond("getVeylaInfo", 1);
+        Engine.Step(0.01f);
+
+        Assert.Equal(("", ""), (info.get("mnqTag"), info.get("keyx")));
+        Assert.Matches("^[0-9]+_1[0-9]{6}$", info.get("_id_"));
+        Assert.DoesNotContain(Logs, line => line.Message.StartsWith("veylasdk-kelm: no callback", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -29,17 +29,31 @@ public sealed class DrenvaleSDKDesktopTests() : SdkFacadeTest(RuntimePlatform.Li
     }
 
     [Fact]
-    public async Task A_check_that_cannot_reach_the_endpoint_is_retried_at_once_until_the_server_comes_up()
+    public async Task A_check_that_cannot_reach_the_endpoint_is_retried_after_growing_pauses_until_the_server_comes_up()
     {
+        var settings = Path.Combine(_root, "retry.settings.json");
+        File.WriteAllText(settings, "{\"retryFirstMs\": 100, \"retryCapMs\": 400}");
+        Settings.Load(settings);
+        var failures = new List<TimeSpan>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Log.MessageReceived += (message, _, _) =>
+        {
+            if (message.StartsWith("Error: ", StringComparison.Ordinal))
+            {
+                failures.Add(clock.Elapsed);
+            }
+        };
         var port = FreePort();
         Start();
         Lua($"Corlune.DrenvaleSDK.login(function(...) hear('login', ...) end, 'http://127.0.0.1:{port}/login-check')");
-        Assert.True(TestWorld.StepUntil(() => Logs.Count(line => line.Message.StartsWith("Error: ", StringComparison.Ordinal)) >= 2));
+        Assert.True(TestWorld.StepUntil(() => failures.Count >= 5));
 
         await using var server = await ContentServerHost.StartAsync(new ContentServerOptions { Root = _root, Port = port });
 
         Assert.True(TestWorld.StepUntil(() => Heard.Length == 1));
         Assert.Equal(["login|u_001||demo"], Heard);
+        var pauses = failures.Zip(failures.Skip(1), (earlier, later) => (later - earlier).TotalMilliseconds).ToArray();
+        Assert.All(pauses.Zip([100, 200, 400, 400]), pause => Assert.True(pause.First >= pause.Second - 15, $"{pause.First} ms"));
     }
 
     [Fact]
@@ -86,6 +100,12 @@ public sealed class DrenvaleSDKDesktopTests() : SdkFacadeTest(RuntimePlatform.Li
     [InlineData("\t\n", "%09%0a")]
     public void UrlEncode_writes_every_UTF8_byte_in_lower_case_hex(string? text, string encoded) =>
         Assert.Equal(encoded, DrenvaleSDK.UrlEncode(text));
+
+    public override void Dispose()
+    {
+        Settings.Load(Path.Combine(_root, "none.json"));
+        base.Dispose();
+    }
 
     private static VeylaParam Code(int code)
     {

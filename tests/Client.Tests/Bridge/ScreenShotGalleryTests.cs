@@ -34,6 +34,19 @@ public sealed class ScreenShotGalleryTests : IDisposable
     }
 
     [Fact]
+    public void On_iOS_the_texture_goes_to_the_album_folder_under_a_time_name()
+    {
+        _ = new ScreenShotWorld(RuntimePlatform.IPhonePlayer);
+        var before = DateTime.Now.Ticks;
+
+        TakeShotUtil.saveFileToStore(Texture2D.FromImage("t", ScreenShotWorld.Filled(6, 5, Color.Blue)), "me.png", null);
+
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "Gallery", "Corlune Captures")));
+        Assert.InRange(long.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture), before, DateTime.Now.Ticks);
+        Assert.Equal(new Color32(0, 0, 255), Image.Decode(File.ReadAllBytes(file))!.GetPixel32(3, 2));
+    }
+
+    [Fact]
     public void On_the_desktop_nothing_is_saved()
     {
         _ = new ScreenShotWorld(RuntimePlatform.LinuxPlayer);

@@ -37,6 +37,21 @@ public sealed class ScreenShotTakeShotTests : IDisposable
     }
 
     [Fact]
+    public void A_watermark_larger_than_the_screen_is_clipped_and_the_shot_saved_into_a_new_camera_folder()
+    {
+        var world = new ScreenShotWorld(RuntimePlatform.Android);
+        Directory.Delete(world.CameraFolder);
+        Graphics.Canvas = new NullCanvas(64, 48);
+        world.WriteWatermark(ScreenShotWorld.Filled(100, 80, Color.Red));
+
+        TakeShotUtil.TakeShot("wide");
+
+        var shot = Image.Decode(File.ReadAllBytes(Path.Combine(world.CameraFolder, "wide.jpg")))!;
+        Assert.Equal((64, 48), (shot.Width, shot.Height));
+        ScreenShotWorld.Near(_red, shot.GetPixel32(30, 30), 8);
+    }
+
+    [Fact]
     public void The_watermark_sits_10_pixels_from_the_right_and_8_above_the_bottom()
     {
         var world = new ScreenShotWorld(RuntimePlatform.Android);

@@ -83,6 +83,24 @@ public sealed class ThreadManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_download_cut_short_is_logged_and_leaves_no_file_behind()
+    {
+        using var server = new LoopbackContentServer();
+        var url = server.Write("cut.bin", new byte[64 * 1024]);
+        server.Faults.Set(global::Corlune.Tools.ContentServer.FaultKind.Drop);
+        var log = TestWorld.CaptureLog();
+        var notices = new List<NotiData>();
+        var path = Path.Combine(Application.PersistentDataPath, "cut.bin");
+
+        _worker.AddEvent(new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = [url, path] }, notices.Add);
+
+        Assert.True(TestWorld.StepUntil(() => log.Any(l => l.Message == "下载错误")));
+        Assert.DoesNotContain(notices, n => n.evName == NotiConst.UPDATE_DOWNLOAD);
+        Assert.False(File.Exists(path));
+        Assert.False(File.Exists(path + ".download"));
+    }
+
+    [Fact]
     public void A_download_into_an_unusable_path_is_logged()
     {
         using var server = new LoopbackContentServer();

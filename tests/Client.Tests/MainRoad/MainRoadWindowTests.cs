@@ -83,6 +83,33 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
     }
 
     [Fact]
+    public void A_file_the_server_fails_is_named_on_the_update_screen_until_the_server_recovers_and_the_game_starts()
+    {
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), "300");
+        try
+        {
+            FirstScene.Load(Scene);
+            FrameWhile(() => Child("confirmGroup")?.Visible == true, "the download question");
+            Content.Faults.Set(FaultKind.NotFound, 2, "sprites.kelm3d");
+            ClickAt(187, 387);
+
+            var failed = FrameWhile(() => Child("infoText")?.AsTextField!.Text == "更新失败!>sprites.kelm3d", "the failing file's name");
+            failed.Save("corlune-main-road-failed-file.png");
+            // The information line at 37..337 x 515..537: white glyphs of the failure text.
+            Assert.InRange(failed.Count(37, 515, 337, 537, Light), 60, 4000);
+
+            var game = FrameWhile(() => Texts().Any(t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal)), "the game after the server recovered");
+            game.Save("corlune-main-road-recovered.png");
+            Assert.Equal(3, Content.RequestCount("sprites.kelm3d"));
+            Assert.True(game.Shows(Texture("game/tree.png"), 30, 130, 80, 80));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), null);
+        }
+    }
+
+    [Fact]
     public void The_splash_fills_the_window_behind_the_update_screen()
     {
         FirstScene.Load(Scene);

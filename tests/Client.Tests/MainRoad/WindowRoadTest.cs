@@ -6,7 +6,6 @@ using KelmEngine;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib;
 using KelmUI;
-using Rl = Raylib_cs;
 
 namespace Client.Tests.MainRoad;
 
@@ -63,16 +62,7 @@ public abstract class WindowRoadTest : HostTest
         return new Shot(Window.TakeCapture()!);
     }
 
-    /// <summary>A click through the input state; the pointer is placed before each frame, as the X server may move it.</summary>
-    protected void ClickAt(int x, int yFromTop)
-    {
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.PressMouse(0);
-        Frame();
-        Rl.Raylib.SetMousePosition(x, yFromTop);
-        Input.State.ReleaseMouse(0);
-        Frame();
-    }
+    protected void ClickAt(int x, int yFromTop) => WindowPointer.ClickAt(x, yFromTop, () => Frame());
 
     private static UIObject? Find(UIComponent parent, string name)
     {

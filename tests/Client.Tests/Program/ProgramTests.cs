@@ -16,6 +16,8 @@ public sealed class ProgramTests
     [InlineData("--fullscreen", null, null, 2, "corlune: unknown option \"--fullscreen\"; valid options: --platform NAME, --help")]
     [InlineData("--platform Linux", null, null, 2, "corlune: --platform \"Linux\" is not one of " + Platforms)]
     [InlineData("--platform", null, null, 2, "corlune: --platform needs a value: --platform NAME")]
+    [InlineData("--platform LinuxPlayer lights list", null, null, 2, "corlune lights: a scene author's tool, run under an editor identity (--platform WindowsEditor or OSXEditor), not LinuxPlayer")]
+    [InlineData("--platform Linux lights list", null, null, 2, "corlune: --platform \"Linux\" is not one of " + Platforms)]
     [InlineData("", "CORLUNE_PLATFORM", "Win", 2, "corlune: CORLUNE_PLATFORM \"Win\" is not one of " + Platforms)]
     [InlineData("", "CORLUNE_SOCKETPORT", "70000", 2, "corlune: setting socketPort = \"70000\" (from CORLUNE_SOCKETPORT) is not a port: give a whole number from 1 to 65535")]
     [InlineData("", "CORLUNE_WEBURL", "127.0.0.1/res/", 2, "corlune: setting webUrl = \"127.0.0.1/res/\" (from CORLUNE_WEBURL) is not a URL: give an http:// or https:// address")]
@@ -31,8 +33,9 @@ public sealed class ProgramTests
 
         Assert.Equal(exitCode, client.WaitForExit());
         Assert.Equal(firstLine, client.Lines[0]);
-        if (args.StartsWith("--", StringComparison.Ordinal))
+        if (firstLine.StartsWith("usage", StringComparison.Ordinal) || (args.StartsWith("--", StringComparison.Ordinal) && firstLine.StartsWith("corlune: ", StringComparison.Ordinal)))
         {
+            Assert.Contains(global::Corlune.LightConfigCommand.Usage, client.Lines);
             Assert.Contains(client.Lines, l => l.StartsWith("  --platform NAME", StringComparison.Ordinal) && l.EndsWith(Platforms, StringComparison.Ordinal));
             Assert.Contains(client.Lines, l => l.StartsWith("  --help", StringComparison.Ordinal));
         }

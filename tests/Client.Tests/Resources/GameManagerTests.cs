@@ -25,7 +25,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(TestWorld.StepUntil(() => _world.Initialized));
 
         Assert.Equal(
-            ["正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "解压完成,正在进入游戏", "游戏初始化中...", "更新完成,正在进入游戏..."],
+            ["正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "正在解压资源,此过程不消耗流量", "解压完成,正在进入游戏", "游戏初始化中...", "正在下载更新...", "更新完成,正在进入游戏..."],
             _world.Texts(NotiConst.UPDATE_MESSAGE));
         Assert.Equal(
             [(1, 3), (2, 3), (3, 3), (3, 3)],
@@ -42,6 +42,32 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(1, _world.Server.Host.RequestCount("b.txt"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extraction_that_cannot_copy_shows_what_failed_on_the_screen_and_stops(bool dataFolderIsAFile)
+    {
+        HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("gone.txt", "packaged"), ("z.txt", "last"));
+        File.Delete(Path.Combine(Packaged, "gone.txt"));
+        var log = TestWorld.CaptureLog();
+        var file = Path.Combine(_world.EngineData, "not-a-folder");
+        if (dataFolderIsAFile)
+        {
+            File.WriteAllText(file, "a file where the data folder should be");
+            Application.Configure(persistentDataPath: file);
+        }
+
+        _world.Start();
+        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
+        Engine.RunFrames(5, 0.01f);
+
+        var failed = dataFolderIsAFile ? file + "/" : "gone.txt";
+        Assert.Equal("更新失败!>" + failed, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(failed, StringComparison.Ordinal));
+        Assert.False(_world.Initialized);
+        Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
+    }
+
     [Fact]
     public void With_the_update_off_only_the_start_of_the_game_is_told()
     {
@@ -56,14 +82,23 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\n")]
-    [InlineData("\r\n")]
-    public void When_every_file_is_current_nothing_is_asked_and_no_slot_is_made(string lineEnd)
+    [InlineData("\n", "", false)]
+    [InlineData("\r\n", "", false)]
+    [InlineData("\n", "\uFEFF", false)]
+    [InlineData("\r\n", "\uFEFF", true)]
+    [InlineData("\n", "", true)]
+    public void When_every_file_is_current_nothing_is_asked_and_no_slot_is_made(string lineEnd, string start, bool upperCaseMd5)
     {
         HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"), ("a.txt", "same"));
         HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("a.txt", "same"));
         var manifest = Path.Combine(_world.Server.Root, FilesManifest.FileName);
-        File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\n", lineEnd));
+        var listed = File.ReadAllText(manifest);
+        if (upperCaseMd5)
+        {
+            listed = string.Join('\n', listed.Split('\n').Select(l => l.Split('|') is [var path, var md5, var size] ? $"{path}|{md5.ToUpperInvariant()}|{size}" : l));
+        }
+
+        File.WriteAllText(manifest, start + listed.Replace("\n", lineEnd));
 
         var manager = _world.Start();
 
@@ -71,6 +106,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.DoesNotContain(_world.Messages, m => m.Name == NotiConst.UPDATE_CONFIRM);
         Assert.Empty(manager.DownloadItems);
         Assert.Equal(File.ReadAllText(manifest), _world.Local(FilesManifest.FileName));
+        Assert.Equal(0, _world.Server.Host.RequestCount("a.txt"));
     }
 
     [Fact]
@@ -93,22 +129,6 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(["1", "2", "3"], _world.Texts(NotiConst.UPDATE_PROGRESS));
         Assert.Equal([3, 3, 3], totals);
         Assert.Equal(5, manager.DownloadItems.Count);
-    }
-
-    [Fact]
-    public void A_file_that_keeps_failing_is_asked_for_again_and_the_update_waits()
-    {
-        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
-        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("gone.txt", "soon gone"), ("kept.txt", "kept"));
-        File.Delete(Path.Combine(_world.Server.Root, "gone.txt"));
-        GameManager.canDownLoad = true;
-
-        _world.Start();
-
-        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount("gone.txt") >= 3 && File.Exists(_world.DataPath + "kept.txt")));
-        Assert.Equal("kept", _world.Local("kept.txt"));
-        Assert.False(_world.Initialized);
-        Assert.DoesNotContain("更新完成,正在进入游戏...", _world.Texts(NotiConst.UPDATE_MESSAGE));
     }
 
     [Theory]

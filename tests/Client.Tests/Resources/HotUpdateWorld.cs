@@ -16,8 +16,13 @@ internal sealed class HotUpdateWorld : IDisposable
 
     private readonly MessageRecorder _recorder = new();
 
+    /// <summary>The first pause before a failed file is fetched again; it doubles up to four times this.</summary>
+    public const int RetryFirstMs = 40;
+
     public HotUpdateWorld()
     {
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), RetryFirstMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.CapSetting), (4 * RetryFirstMs).ToString(System.Globalization.CultureInfo.InvariantCulture));
         TestWorld.Reset();
         EngineData = Directory.CreateTempSubdirectory("corlune-engine-").FullName;
         Application.Configure(dataPath: EngineData);
@@ -56,14 +61,16 @@ internal sealed class HotUpdateWorld : IDisposable
     }
 
     /// <summary>Writes the files into the folder with a files.txt listing them.</summary>
-    public static void Publish(string folder, params (string Path, string Text)[] files)
+    public static void Publish(string folder, params (string Path, string Text)[] files) =>
+        Publish(folder, [.. files.Select(f => (f.Path, Encoding.UTF8.GetBytes(f.Text)))]);
+
+    public static void Publish(string folder, params (string Path, byte[] Bytes)[] files)
     {
         var list = new StringBuilder();
-        foreach (var (path, text) in files)
+        foreach (var (path, bytes) in files)
         {
             var full = Path.Combine(folder, path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var bytes = Encoding.UTF8.GetBytes(text);
             File.WriteAllBytes(full, bytes);
             list.Append($"{path}|{Md5(bytes)}|{Math.Max(1, (bytes.Length + 1023) / 1024)}\n");
         }
@@ -79,6 +86,8 @@ internal sealed class HotUpdateWorld : IDisposable
     public void Dispose()
     {
         Controller.Instance.RemoveViewCommand(_recorder, _names);
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.FirstSetting), null);
+        Environment.SetEnvironmentVariable(Settings.EnvironmentName(Backoff.CapSetting), null);
         Server.Dispose();
         Directory.Delete(EngineData, recursive: true);
     }

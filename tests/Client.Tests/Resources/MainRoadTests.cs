@@ -42,8 +42,9 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_first_run_updates_the_content_starts_the_scripts_and_logs_in()
+    public void The_first_run_updates_the_content_starts_the_scripts_and_logs_in_and_closing_reaches_the_scripts()
     {
+        var log = TestWorld.CaptureLog();
         _world.Start();
         Assert.True(TestWorld.StepUntil(() => _world.Messages.Any(m => m.Name == NotiConst.UPDATE_CONFIRM)));
         UpdateView.ui!.GetChild("confirm")!.AsButton!.Click();
@@ -54,6 +55,13 @@ public sealed class MainRoadTests : IDisposable
         Assert.Contains(Scene()!.Children.OfType<UITextField>(), t => t.Text == "Corlune 示例游戏 (update 1)");
         Assert.Equal(4, Scene()!.Children.OfType<BundleUILoader>().Count(l => l.Texture is not null));
         Assert.True(TestWorld.StepUntil(() => Scene()!.Children.OfType<UITextField>().Any(t => t.Text.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal))));
+
+        // Closing the window runs the quit sequence; the Lua manager is the first component destroyed.
+        var luaMgr = AppFacade.Instance.GetManager<LuaManager>(ManagerName.Lua)!;
+        Engine.Shutdown();
+        Assert.Contains(log, l => l.Message.Contains("Network.Unload", StringComparison.Ordinal));
+        Assert.Null(luaMgr.lua);
+        Assert.True(luaMgr.IsDestroyed);
     }
 
     private static UIComponent? Scene() => UIRoot.Instance.Children.OfType<UIComponent>().FirstOrDefault(c => c.Name == "GameScene");

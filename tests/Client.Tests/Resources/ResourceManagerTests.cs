@@ -146,6 +146,21 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Null(_manager.LoadAssetBundle("ui/gone"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_bundle_is_refused_by_name_and_not_cached(bool truncated)
+    {
+        var path = Util.DataPath + "base.kelm3d";
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, truncated ? bytes[..(bytes.Length / 2)] : "not a bundle"u8.ToArray());
+
+        var error = Assert.Throws<InvalidDataException>(() => _manager.LoadAssetBundle("base"));
+
+        Assert.StartsWith("AssetBundle: " + path + " is not a bundle: not a ZIP archive", error.Message);
+        Assert.DoesNotContain("base.kelm3d", _manager.bundles.Keys);
+    }
+
     [Fact]
     public void A_name_ending_in_the_extension_gets_a_second_one_only_asynchronously()
     {

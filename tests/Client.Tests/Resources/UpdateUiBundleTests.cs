@@ -46,6 +46,22 @@ public sealed class UpdateUiBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_still_gives_the_packaged_screen_and_names_the_folder()
+    {
+        var file = Path.Combine(_engineData, "not-a-folder");
+        File.WriteAllText(file, "a file where the data folder should be");
+        Application.Configure(persistentDataPath: file);
+        var log = TestWorld.CaptureLog();
+        AssetBundle? received = null;
+
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+        Assert.True(TestWorld.StepUntil(() => received is not null));
+
+        Assert.Equal("packaged", received!.LoadAsset<TextAsset>("note.txt")!.Text);
+        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains("cannot write the data folder " + file + "/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Outside_bundle_mode_the_data_folder_copy_is_handed_over_at_once()
     {
         AppConst.LuaBundleMode = false;

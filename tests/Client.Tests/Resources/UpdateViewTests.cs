@@ -49,16 +49,63 @@ public sealed class UpdateViewTests : IDisposable
     }
 
     [Fact]
-    public void Progress_after_three_of_seven_files_shows_the_share_to_one_decimal()
+    public void Progress_after_three_of_seven_files_shows_the_share_to_one_decimal_and_leaves_the_line()
     {
         ProgressMessageBody.DefaultTotal = 7;
         ProgressMessageBody.downloadTotal = 3;
+        AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("更新失败!>a.bin", 2, 7));
 
         AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_PROGRESS, new ProgressMessageBody("3", 7));
 
         Assert.Equal((7, 3), (_view.progressBar!.Max, _view.progressBar.Value));
         Assert.Equal("42.9%", _view.progressBar.GetChild("title")!.AsTextField!.Text);
-        Assert.Equal("3kb/s", _view.label!.Text);
+        Assert.Equal("更新失败!>a.bin", _view.label!.Text);
+        AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_PROGRESS, new ProgressMessageBody("下载速度:12.50", 3));
+        Assert.Equal("下载速度:12.50kb/s", _view.label.Text);
+    }
+
+    [Theory]
+    [InlineData(-1, 3, "0%")]
+    [InlineData(0, 0, "0%")]
+    [InlineData(4, 9, "100%")]
+    [InlineData(3, 1, "33.3%")]
+    public void The_percentage_is_always_a_share_between_0_and_100(int total, int done, string shown)
+    {
+        (ProgressMessageBody.DefaultTotal, ProgressMessageBody.downloadTotal) = (total, done);
+
+        AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_PROGRESS, new ProgressMessageBody(done.ToString(System.Globalization.CultureInfo.InvariantCulture), total));
+
+        Assert.Equal(shown, _view.progressBar!.GetChild("title")!.AsTextField!.Text);
+    }
+
+    [Fact]
+    public void After_the_game_starts_the_view_ignores_progress_and_a_view_leaving_mid_delivery_takes_nobody_with_it()
+    {
+        var later = new LeavingView();
+        var first = new LeavingView();
+        Controller.Instance.RegisterViewCommand(first, [NotiConst.UPDATE_PROGRESS]);
+        Controller.Instance.RegisterViewCommand(later, [NotiConst.UPDATE_PROGRESS]);
+        AppFacade.Instance.SendMessageCommand(NotiConst.INITIALIZED);
+        ProgressMessageBody.DefaultTotal = 2;
+
+        AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_PROGRESS, new ProgressMessageBody("1", 2));
+        AppFacade.Instance.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("later"));
+
+        Assert.True(UpdateView.ui!.IsDisposed);
+        Assert.NotEqual("later", _view.label!.Text);
+        Assert.Equal((1, 1), (first.Received, later.Received));
+    }
+
+    // Leaves the bus while the message that reached it is still being delivered to others.
+    private sealed class LeavingView : IView
+    {
+        public int Received { get; private set; }
+
+        public void OnMessage(IMessage message)
+        {
+            Received++;
+            Controller.Instance.RemoveViewCommand(this, [message.Name]);
+        }
     }
 
     [Fact]

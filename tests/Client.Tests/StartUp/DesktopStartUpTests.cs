@@ -47,6 +47,21 @@ public sealed class DesktopStartUpTests() : StartUpTest(RuntimePlatform.LinuxPla
     }
 
     [Fact]
+    public void The_scene_starts_the_analytics_session_that_accounts_and_events_reach()
+    {
+        LoadScene();
+        Engine.Step(0.01f);
+        TalkingDataManager.SetAccount("p1");
+        TalkingDataManager.SetLevel(3);
+
+        Assert.NotNull(SceneObject.Find("TalkingData")!.GetComponent<TalkingDataManager>());
+        var lines = Logs.Select(l => l.Message).ToList();
+        var started = lines.IndexOf("Kelm TalkingData SDK  init completed ");
+        Assert.InRange(started, 0, lines.FindIndex(l => l.Contains("level 3", StringComparison.Ordinal)) - 1);
+        Assert.DoesNotContain("TalkingData account is null", lines);
+    }
+
+    [Fact]
     public void The_camera_fit_is_logged_when_the_design_width_does_not_fit()
     {
         Graphics.Canvas = new NullCanvas(750, 1334);

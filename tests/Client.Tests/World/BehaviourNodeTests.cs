@@ -52,11 +52,35 @@ public class BehaviourNodeTests
     }
 
     [Fact]
-    public void A_repeat_node_cannot_start_while_the_decorator_hooks_are_undecided()
+    public void A_repeat_node_updates_its_child_every_time_and_keeps_running()
     {
-        var repeat = new ReapeatNode { child = new DebugLogNode() };
+        var log = TestWorld.CaptureLog();
+        var repeat = new ReapeatNode { child = new DebugLogNode { message = "x" } };
 
-        Assert.Throws<NotImplementedException>(() => repeat.Update());
-        Assert.False(repeat.started);
+        Assert.Equal(Node.State.Running, repeat.Update());
+        Assert.Equal(Node.State.Running, repeat.Update());
+
+        Assert.True(repeat.started);
+        Assert.Equal(2, log.Count(line => line.Message == "OnUpdatex"));
+    }
+
+    [Fact]
+    public void A_scene_names_a_node_asset_for_a_component_field()
+    {
+        var wait = new WaitNode { Name = "patrol wait", duration = 3 };
+        var previous = SceneFile.AssetResolver;
+        SceneFile.AssetResolver = (name, type) => name == wait.Name && type.IsInstanceOfType(wait) ? wait : null;
+        try
+        {
+            var root = SceneFile.LoadJson("""
+                { "objects": [ { "name": "guard", "components": [ { "type": "Client.Tests.World.NodeHolder", "tree": "patrol wait" } ] } ] }
+                """)[0];
+
+            Assert.Same(wait, root.GetComponent<NodeHolder>()!.tree);
+        }
+        finally
+        {
+            SceneFile.AssetResolver = previous;
+        }
     }
 }

@@ -166,6 +166,63 @@ public class LightConfigTests
         Assert.Contains(key, e.Message);
     }
 
+    [Theory]
+    [InlineData("Global Light 2D", "intensity", float.PositiveInfinity)]
+    [InlineData("lamp", "intensity", float.NaN)]
+    [InlineData("lamp", "pointLightOuterRadius", float.NegativeInfinity)]
+    [InlineData("lamp", "position.x", float.PositiveInfinity)]
+    public void A_value_that_is_not_finite_is_refused_naming_the_light_and_the_file_stays(string light, string key, float value)
+    {
+        GlobalLight().Intensity = light == "Global Light 2D" ? value : 1;
+        var lamp = Light("lamp", LightType.Point);
+        switch (key)
+        {
+            case "intensity" when light == "lamp":
+                lamp.Intensity = value;
+                break;
+            case "pointLightOuterRadius":
+                lamp.PointLightOuterRadius = value;
+                break;
+            case "position.x":
+                lamp.Transform.LocalPosition = new Vector3(value, 0, 0);
+                break;
+        }
+
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(_folder + "/kept", "{\"lightList\":[]}");
+        _controller.ConfigName = "kept";
+
+        var e = Assert.Throws<InvalidDataException>(_controller.SaveAllConfig);
+
+        Assert.Contains($"light \"{light}\": \"{key}\"", e.Message);
+        Assert.Equal("{\"lightList\":[]}", File.ReadAllText(_folder + "/kept"));
+    }
+
+    [Fact]
+    public void Before_anything_was_saved_the_list_is_empty()
+    {
+        _controller.LoadConfig();
+
+        Assert.Empty(_controller.lights);
+    }
+
+    [Fact]
+    public void A_rebuild_also_destroys_inactive_and_disabled_lights_but_not_the_global_one()
+    {
+        var global = GlobalLight();
+        var hidden = Light("hidden", LightType.Point);
+        hidden.GameObject.SetActive(false);
+        var off = Light("off", LightType.Freeform);
+        off.Enabled = false;
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(_folder + "/none", "{}");
+
+        new DayNightCycleController.lightConfig { name = "none" }.loadLight();
+
+        Assert.True(hidden.IsDestroyed && off.IsDestroyed);
+        Assert.False(global.IsDestroyed);
+    }
+
     private static Light2D GlobalLight()
     {
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();

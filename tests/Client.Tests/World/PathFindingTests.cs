@@ -105,6 +105,38 @@ public class PathFindingTests
     }
 
     [Theory]
+    [InlineData("setMap")]
+    [InlineData("map")]
+    [InlineData("new map")]
+    public void A_search_sees_the_grid_as_it_is_now_however_it_was_changed(string how)
+    {
+        _finder.initMap(7, 7);
+        Assert.Equal(2, _finder.findPath(1, 1, 1, 7, 1, 1, "1")!.Count);
+        for (short y = 1; y <= 6; y++)
+        {
+            switch (how)
+            {
+                case "setMap":
+                    _finder.setMap(1, 4, y, 0);
+                    break;
+                case "map":
+                    _finder.map[1][4][y] = 0;
+                    break;
+                default:
+                    var copy = _finder.map.ToDictionary(l => l.Key, l => l.Value.ToDictionary(c => c.Key, c => new Dictionary<short, short>(c.Value)));
+                    copy[1][4][y] = 0;
+                    _finder.map = copy;
+                    break;
+            }
+        }
+
+        var path = _finder.findPath(1, 1, 1, 7, 1, 1, "1")!;
+
+        Assert.Contains(path, p => p.y == 7);
+        Assert.Equal(0, _finder.mapValue(1, 4, 6));
+    }
+
+    [Theory]
     [InlineData("1|100", true)]
     [InlineData("1", false)]
     public void A_hundred_cell_is_crossed_only_when_the_filter_lists_it(string filter, bool found)

@@ -5,18 +5,23 @@ using KelmEngine;
 
 namespace Client.Tests.World;
 
-public class ThunderControlTests
+/// <summary>The thunder's socket on a port the system hands out, so that a client running beside the tests (which
+/// holds 10001) does not matter.</summary>
+public sealed class ThunderControlTests : IDisposable
 {
-    private static readonly IPEndPoint _port = new(IPAddress.Loopback, 10001);
-
     public ThunderControlTests() => TestWorld.Reset();
+
+    public void Dispose() => thunderControl.Port = 10001;
 
     [Fact]
     public void The_thunder_holds_its_port_while_it_lives_and_a_taken_port_leaves_it_without_one()
     {
         var log = TestWorld.CaptureLog();
-        using (new UdpClient(_port))
+        IPEndPoint port;
+        using (var holder = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
         {
+            port = (IPEndPoint)holder.Client.LocalEndPoint!;
+            thunderControl.Port = port.Port;
             var refused = new SceneObject("refused").AddComponent<thunderControl>();
             Engine.Step(0);
             Assert.Null(refused.m_UDPClient);
@@ -26,12 +31,18 @@ public class ThunderControlTests
 
         var thunder = new SceneObject("thunder").AddComponent<thunderControl>();
         Engine.Step(0);
-        Assert.Equal(_port, thunder.m_UDPClient!.Client.LocalEndPoint);
-        Assert.Throws<SocketException>(() => new UdpClient(_port));
+        Assert.Equal(port, thunder.m_UDPClient!.Client.LocalEndPoint);
+        Assert.Throws<SocketException>(() => new UdpClient(port));
 
         SceneObject.Destroy(thunder.GameObject);
 
         Assert.Null(thunder.m_UDPClient);
-        new UdpClient(_port).Dispose();
+        new UdpClient(port).Dispose();
+    }
+
+    [Fact]
+    public void The_thunder_port_is_10001()
+    {
+        Assert.Equal(10001, thunderControl.Port);
     }
 }

@@ -61,6 +61,19 @@ public sealed class HomePageTests : DemoTest, IAsyncLifetime
     }
 
     [Fact]
+    public void A_verified_reply_shows_only_who_logged_in_never_its_token()
+    {
+        var home = OpenHome(_server.Origin);
+        const string Reply = """{"code":1,"msg":"ok","content":{"uid":"u_7","name":"n7","token":"t-secret","ext":{"token":"t-inner"}}}""";
+
+        home.DoOauthResult(Reply);
+
+        Assert.Contains("验证结果 -> 成功: {\"uid\":\"u_7\",\"name\":\"n7\"}", Traces);
+        Assert.DoesNotContain(Logs, l => l.Contains("t-secret", StringComparison.Ordinal) || l.Contains("t-inner", StringComparison.Ordinal));
+        Assert.Contains(Logs, l => l.StartsWith("veylasdk-kelm: ret ", StringComparison.Ordinal) && int.TryParse(l[19..], out _));
+    }
+
+    [Fact]
     public void A_transport_error_still_hands_the_sdk_an_oauth_call_and_traces_the_failure()
     {
         OpenHome("http://127.0.0.1:" + FreePort());

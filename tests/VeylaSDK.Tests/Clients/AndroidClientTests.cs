@@ -63,6 +63,23 @@ public sealed class AndroidClientTests() : SdkTest(RuntimePlatform.Android)
             e => Assert.StartsWith("veylasdk-kelm: KELM调用维拉 setCallbackDefault 报错:\n", e));
     }
 
+    [Fact]
+    public void ACallTheJavaSideFailedKeepsNoCallbackEntry()
+    {
+        JavaBridge.Register(new JavaFake(FakeNativeSdk.PlatformClass)
+            .Method("invoke", _ => throw new InvalidOperationException("java side broke"))
+            .Method("setCallbackDefault", _ => true));
+        var invoker = new VeylaInvoker(new VeylaSDKClient());
+        var param = new VeylaParam();
+        var heard = 0;
+
+        invoker.invoke("login", param, (_, _, _) => heard++);
+        invoker.onCallbackDefault("{\"code\":1,\"_id_\":\"" + param.get(VeylaParam.KEY_ID) + "\"}");
+
+        Assert.Equal(0, heard);
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: no callback for result ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false, true, new[] { FakeNativeSdk.PlatformClass }, true)]
     [InlineData(false, false, new[] { FakeNativeSdk.PlatformClass, FakeNativeSdk.ChatClass }, false)]

@@ -59,6 +59,22 @@ public sealed class ResultDeliveryTests : SdkTest
         Assert.Single(_results);
     }
 
+    [Theory]
+    [InlineData("{\"code\":1,\"_id_\":\"{id}\",\"\\ud800\":1,\"msg\":\"lost\"}", "VeylaJson read err: ", 1, null)]
+    [InlineData("{\"\\ud800\":1,\"code\":1,\"_id_\":\"{id}\"}", "VeylaJson read err: ", 0, null)]
+    [InlineData("{\"_id_\":\"stale\",\"code\":1,\"msg\":\"first\",\"msg\":\"last\",\"_id_\":\"{id}\"}", "VeylaJson duplicate key msg, its last value kept", 1, "last")]
+    public void BrokenAndRepeatedKeysAreLoggedAndWhatWasReadStillRoutes(string text, string logged, int calls, string? msg)
+    {
+        var id = Call();
+
+        _invoker.onCallbackDefault(text.Replace("{id}", id, StringComparison.Ordinal));
+
+        Assert.Equal(calls, _results.Count);
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: " + logged, StringComparison.Ordinal));
+        Assert.All(_results, r => Assert.Equal((1, msg), (r.Code, r.Msg)));
+        Assert.Equal(calls == 0, Logs.Lines.Any(l => l.Message.Contains("without _id_", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void EmptyTextsAreIgnoredSilently()
     {

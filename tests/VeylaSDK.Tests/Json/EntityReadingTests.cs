@@ -1,4 +1,5 @@
 using VeylaSDK.Chat;
+using VeylaSDK.Platform;
 using VeylaSDK.Tests.Support;
 
 namespace VeylaSDK.Tests.Json;
@@ -11,17 +12,51 @@ public sealed class EntityReadingTests : SdkTest
     [InlineData("{\"o\":{\"k\":1},\"s\":\"v\"}", "{\"s\":\"v\",\"o\":{\"k\":\"1\"}}")]
     [InlineData("{\"l\":[null,1],\"m\":[[1]],\"k\":\"v\"}", "{\"k\":\"v\"}")]
     [InlineData("{\"o\":[{\"a\":1},{\"b\":\"x\"}],\"t\":[true,0],\"w\":[\"a\",1]}", "{\"o\":[{\"a\":\"1\"},{\"b\":\"x\"}],\"t\":[true,false],\"w\":[\"a\",\"1\"]}")]
-    [InlineData("{\"n\":1.50,\"u\":\"未知\"}", "{\"n\":\"1.50\",\"u\":\"未知\"}")]
+    [InlineData("{\"n\":1.50,\"u\":\"未知\"}", "{\"n\":\"1.5\",\"u\":\"未知\"}")]
     [InlineData("ok", "{\"_result_\":\"ok\"}")]
     [InlineData("", "{\"_result_\":\"\"}")]
     [InlineData("{", "{\"_result_\":\"{\"}")]
     [InlineData(" {\"a\":1}", "{\"_result_\":\" {\\\"a\\\":1}\"}")]
     [InlineData("[1,2]", "{\"_result_\":\"[1,2]\"}")]
     [InlineData("{\"a\":1", "{}")]
-    [InlineData("{\"a\":1,\"a\":2}", "{}")]
     public void ParamsKeepUnknownKeysAsTheirTexts(string json, string expected)
     {
         Assert.Equal(expected, new VeylaParam(json).toJson());
+    }
+
+    public static TheoryData<string, string, string?> HostileTexts => new()
+    {
+        { "{\"\\ud800\":1}", "{}", "VeylaJson read err: " },
+        { "{\"a\":\"x\",\"\\udc00\":1,\"c\":2}", "{\"a\":\"x\"}", "VeylaJson read err: " },
+        { "{\"o\":{\"k\":\"\\ud800\"},\"z\":1}", "{\"o\":{}}", "VeylaJson read err: " },
+        { "{\"e\":\"\\ud83d\\ude00\"}", "{\"e\":\"\\uD83D\\uDE00\"}", null },
+        { "{\"a\":1,\"b\":\"x\",\"a\":2}", "{\"a\":\"2\",\"b\":\"x\"}", "VeylaJson duplicate key a, its last value kept" },
+        { "{\"o\":{\"k\":1,\"k\":{\"z\":true}}}", "{\"o\":{\"k\":{\"z\":\"True\"}}}", "VeylaJson duplicate key k," },
+        {
+            "{\"a\":1.0,\"b\":1e2,\"c\":1.5,\"d\":-2.50,\"e\":1E-3,\"f\":-0,\"g\":12345678901234567890,\"h\":1e-40,\"i\":1e400}",
+            "{\"a\":\"1\",\"b\":\"100\",\"c\":\"1.5\",\"d\":\"-2.5\",\"e\":\"0.001\",\"f\":\"0\",\"g\":\"12345678901234567890\",\"h\":\"1E-40\",\"i\":\"1e400\"}",
+            null
+        },
+        { "{\"l\":[1.0,2.5],\"m\":[1e2,2.5]}", "{\"l\":[1,2.5],\"m\":[100,2]}", null },
+        { Nested(JsonText.MaxDepth, "1"), Nested(JsonText.MaxDepth, "\"1\""), null },
+        { Nested(JsonText.MaxDepth + 1, "1"), "{}", "VeylaJson parse err: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTexts))]
+    public void HostileTextsAreLoggedAndGiveTheirEmptyOrPartialEntity(string json, string holds, string? logged)
+    {
+        var param = new VeylaParam(json);
+        var result = new VeylaResult(json);
+        var oauth = new OauthInfo(json);
+
+        Assert.Equal(holds, param.toJson());
+        Assert.Equal(0, result.code);
+        Assert.False(oauth.isOauthSucc());
+        if (logged != null)
+        {
+            Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: " + logged, StringComparison.Ordinal));
+        }
     }
 
     [Fact]
@@ -138,4 +173,8 @@ public sealed class EntityReadingTests : SdkTest
         Assert.IsType<MsgAttach>(msg.attach);
         Assert.Equal(MsgDir.SEND, change.dir);
     }
+
+    // levels objects, each under "a", around the innermost value.
+    private static string Nested(int levels, string innermost) =>
+        string.Concat(Enumerable.Repeat("{\"a\":", levels)) + innermost + new string('}', levels);
 }

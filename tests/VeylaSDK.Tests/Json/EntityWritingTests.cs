@@ -1,3 +1,5 @@
+using KelmLua;
+using KelmLua.Binding;
 using VeylaSDK.Chat;
 using VeylaSDK.Tests.Support;
 
@@ -51,5 +53,41 @@ public sealed class EntityWritingTests : SdkTest
         Assert.Equal(source.toJson(), new VeylaEntity(source).toJson());
         Assert.Null((string?)(VeylaParam?)null);
         Assert.Equal("{}", JsonImplWithTree.VeylaEntityToJsonString(null));
+    }
+
+    [Fact]
+    public void CyclesAndOverDeepValuesAreLoggedAndLeftOutFromCSharpAndFromLua()
+    {
+        var self = new VeylaParam();
+        self.put("a", "1");
+        self.putObj("me", self);
+        self.putObj("all", new List<VeylaParam> { self, new VeylaParam("{\"b\":\"2\"}") });
+        var deep = new VeylaParam();
+        var inner = deep;
+        for (var level = 1; level < JsonText.MaxDepth + 1; level++)
+        {
+            var next = new VeylaParam();
+            inner.putObj("a", next);
+            inner = next;
+        }
+
+        inner.put("end", "x");
+        using var state = new LuaState();
+        state.Start();
+        LuaBinder.Register(state, typeof(VeylaEntity), typeof(VeylaParam));
+        var fromLua = state.DoString("""
+            local p = VeylaSDK.VeylaParam.New()
+            p:put('a', '1')
+            p:putObj('me', p)
+            return pcall(function() return p:toJson() end)
+            """);
+
+        Assert.Equal("{\"a\":\"1\",\"all\":[{\"b\":\"2\"}]}", self.toJson());
+        Assert.Equal([true, "{\"a\":\"1\"}"], fromLua);
+        Assert.Equal(JsonText.MaxDepth - 1, deep.toJson().Split("\"a\"").Length - 1);
+        Assert.DoesNotContain("end", deep.toJson(), StringComparison.Ordinal);
+        Assert.Equal(2, Logs.Errors.Count(e => e == "veylasdk-kelm: VeylaJson me holds an object that holds it; left out"));
+        Assert.Contains("veylasdk-kelm: VeylaJson all holds an object that holds it; left out", Logs.Errors);
+        Assert.Contains("veylasdk-kelm: VeylaJson a is nested deeper than 64 levels; left out", Logs.Errors);
     }
 }

@@ -3,6 +3,7 @@ using KelmEngine;
 using KelmEngine.Audio;
 using KelmEngine.Content;
 using KelmEngine.Drawing;
+using KelmEngine.Particles;
 using KelmEngine.Physics;
 using KelmEngine.Widgets;
 using KelmLua.Binding;
@@ -47,6 +48,18 @@ internal static class LuaBindings
         typeof(Vector3Int),
         typeof(CollisionTrigger),
         typeof(ColorPickerTriangle),
+        typeof(ColorPickerTemplate),
+        typeof(example),
+        typeof(ParticleFlowMap),
+        typeof(DayNightCycleController),
+        typeof(DayNightCycleController.lightConfig),
+        typeof(LightColorSetter),
+        typeof(PointLightSlash),
+        typeof(SunshineLight),
+        typeof(Node),
+        typeof(ReapeatNode),
+        typeof(WaitNode),
+        typeof(DebugLogNode),
         typeof(ByteBuffer),
         typeof(NetworkManager),
         typeof(ConsolePrint),
@@ -73,8 +86,21 @@ internal static class LuaBindings
         typeof(Texture2D),
         typeof(Sprite),
         typeof(SpriteRenderer),
+        typeof(SortingGroup),
+        typeof(Light2D),
+        typeof(LightType),
+        typeof(Gradient),
+        typeof(GradientColorKey),
+        typeof(ParticleSystem),
+        typeof(Particle),
+        typeof(Mesh),
+        typeof(MeshFilter),
+        typeof(MeshRenderer),
+        typeof(Material),
         typeof(Collision2D),
         typeof(Collision),
+        typeof(BoxCollider2D),
+        typeof(BoxCollider),
         typeof(Button),
         typeof(AudioClip),
         typeof(AudioSource),

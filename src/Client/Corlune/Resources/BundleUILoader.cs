@@ -1,3 +1,4 @@
+using KelmEngine;
 using KelmUI;
 
 namespace Corlune;
@@ -12,6 +13,20 @@ public class BundleUILoader : UILoader
     private const string SpriteScheme = "sprite://";
 
     protected override void LoadExternal()
+    {
+        try
+        {
+            LoadFromBundles();
+        }
+        catch (InvalidDataException e)
+        {
+            // A damaged bundle fails this image only; the screen around it goes on.
+            Log.Error(e.Message);
+            OnExternalLoadFailed();
+        }
+    }
+
+    private void LoadFromBundles()
     {
         if (Url.StartsWith(TextureScheme, StringComparison.Ordinal))
         {

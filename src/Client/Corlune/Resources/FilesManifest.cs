@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Corlune;
 
 /// <summary>
-/// Reads files.txt ("path|md5|sizeKB" per line, LF ends, CR tolerated, empty lines skipped). Every path must stay
+/// Reads files.txt ("path|md5|sizeKB" per line, LF ends, CR tolerated, empty lines and a leading UTF-8 BOM skipped). Every path must stay
 /// inside the data folder and occur once, and every line must be whole, before anything is written or deleted.
 /// </summary>
 public static class FilesManifest
@@ -15,7 +15,8 @@ public static class FilesManifest
     {
         var entries = new List<ManifestEntry>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var lines = text.Split('\n');
+        // Editors on other systems start a UTF-8 file with a byte-order mark; it is not part of the first path.
+        var lines = text.TrimStart('\uFEFF').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];

@@ -15,18 +15,37 @@ public partial class GameManager
         var resPath = Util.AppContentPath();
         // On the desktop the data folder is the persistent-data folder, which also holds the preferences file.
         PlayerPrefs.HasKey(VersionKey);
-        if (Directory.Exists(dataPath))
+        var listFile = dataPath + FilesManifest.FileName;
+        string[] lines;
+        try
         {
-            Directory.Delete(dataPath, recursive: true);
+            if (Directory.Exists(dataPath))
+            {
+                Directory.Delete(dataPath, recursive: true);
+            }
+
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot create the data folder {dataPath}: {e.Message}");
+            OnUpdateFailed(dataPath);
+            yield break;
         }
 
-        Directory.CreateDirectory(dataPath);
         PlayerPrefs.Save();
-        var listFile = dataPath + FilesManifest.FileName;
-        PackagedContent.CopyTo(resPath + FilesManifest.FileName, listFile);
-        yield return ExtractPause();
+        try
+        {
+            PackagedContent.CopyTo(resPath + FilesManifest.FileName, listFile);
+            lines = File.ReadAllLines(listFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ExtractFailed(dataPath, FilesManifest.FileName, e);
+            yield break;
+        }
 
-        var lines = File.ReadAllLines(listFile);
+        yield return ExtractPause();
         for (var i = 0; i < lines.Length; i++)
         {
             var bar = lines[i].IndexOf('|', StringComparison.Ordinal);
@@ -44,9 +63,18 @@ public partial class GameManager
                 yield break;
             }
 
-            FileTool.CreateDirectory(target);
-            File.Delete(target);
-            PackagedContent.CopyTo(resPath + path, target);
+            try
+            {
+                FileTool.CreateDirectory(target);
+                File.Delete(target);
+                PackagedContent.CopyTo(resPath + path, target);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ExtractFailed(dataPath, path, e);
+                yield break;
+            }
+
             yield return ExtractPause();
         }
 
@@ -61,8 +89,15 @@ public partial class GameManager
             }
         }
 
-        LuaMgr?.InitUpdate(UpdateView.ui);
+        RunUpdateScript();
         StartRoutine(OnUpdateResource());
+    }
+
+    // Nothing goes on without the packaged content in place: the screen names the file, the log the cause.
+    private void ExtractFailed(string dataPath, string path, Exception e)
+    {
+        Log.Error($"extracting {path} into {dataPath} failed: {e.Message}");
+        OnUpdateFailed(path);
     }
 
     // Android reads through the package and waits a frame more.

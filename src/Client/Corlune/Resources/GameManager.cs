@@ -1,5 +1,6 @@
 using KelmEngine;
 using KelmEngine.Drawing;
+using KelmLua;
 
 namespace Corlune;
 
@@ -20,6 +21,8 @@ public partial class GameManager : Manager
 
     /// <summary>The download slots; each update that downloads adds five.</summary>
     public List<WebRequestDownloadItem> DownloadItems = [];
+
+    private bool _shutDown;
 
     /// <summary>The start decision: extraction first, or straight to the update.</summary>
     public void CheckExtractResource()
@@ -45,7 +48,7 @@ public partial class GameManager : Manager
 
         if (complete || AppConst.DebugMode)
         {
-            LuaMgr?.InitUpdate(UpdateView.ui);
+            RunUpdateScript();
             StartRoutine(OnUpdateResource());
         }
         else
@@ -57,7 +60,18 @@ public partial class GameManager : Manager
     /// <summary>The content is current: load the bundle manifest and start the game's scripts.</summary>
     public void OnResourceInited()
     {
-        ResManager?.Initialize();
+        try
+        {
+            ResManager?.Initialize();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // A damaged manifest bundle stops the start where the player can see it.
+            Log.Error(e.Message);
+            OnUpdateFailed(e.Message);
+            return;
+        }
+
         OnInitialize();
     }
 
@@ -72,14 +86,13 @@ public partial class GameManager : Manager
         }
     }
 
+    // Quitting reaches every component before any is destroyed, so the scripts still run whatever the destroy order.
+    protected override void OnApplicationQuit() => Shutdown();
+
     protected override void OnDestroy()
     {
-        if (initialize)
-        {
-            NetMgr?.Unload();
-            LuaMgr?.Close();
-        }
-
+        _downloads?.Stop();
+        Shutdown();
         Log.Info("~GameManager was destroyed");
     }
 
@@ -90,11 +103,47 @@ public partial class GameManager : Manager
     private static T? Live<T>(T? manager)
         where T : Component => manager is { IsDestroyed: false } ? manager : null;
 
+    private void Shutdown()
+    {
+        if (!initialize || _shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        NetMgr?.Unload();
+        LuaMgr?.Close();
+    }
+
+    // The update screen's script only decorates the screen: its errors are logged and the update goes on.
+    private void RunUpdateScript()
+    {
+        try
+        {
+            LuaMgr?.InitUpdate(UpdateView.ui);
+        }
+        catch (Exception e) when (e is LuaException or InvalidDataException or IOException)
+        {
+            Log.Error("update screen script: " + e.Message);
+        }
+    }
+
     /// <summary>The hand-over: the game's interpreter, "Initialized", the modules Game and Network, the connection.</summary>
     private void OnInitialize()
     {
         var luaMgr = LuaMgr;
-        luaMgr?.InitStart();
+        try
+        {
+            luaMgr?.InitStart();
+        }
+        catch (Exception e) when (e is LuaException or InvalidDataException or IOException)
+        {
+            // The game cannot start: the update screen is still up and says why.
+            Log.Error(e.Message);
+            OnUpdateFailed(e.Message);
+            return;
+        }
+
         facade.SendMessageCommand(NotiConst.INITIALIZED);
         luaMgr?.DoFile("Game");
         luaMgr?.DoFile("Network");

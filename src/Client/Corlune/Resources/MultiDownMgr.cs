@@ -5,7 +5,8 @@ namespace Corlune;
 
 /// <summary>
 /// Runs any number of GET downloads to files at once on the HTTP client's own threads, and reports each
-/// result on the main thread in request order, at most one frame after it ended.
+/// result on the main thread in request order, at most one frame after it ended. Requests may also come from
+/// a transfer's own end, so that a slot refills without waiting for a frame.
 /// </summary>
 public class MultiDownMgr : Component
 {
@@ -14,12 +15,24 @@ public class MultiDownMgr : Component
     private static MultiDownMgr? _instance;
 
     private readonly CancellationTokenSource _stop = new();
+    private readonly Lock _list = new();
+    private readonly List<MultiDownObj> _objList = [];
+    private readonly List<MultiDownObj> _finished = [];
 
     public int timeout = SharedHttpClient.DefaultTimeoutMs;
     public bool keepAlive = true;
 
-    /// <summary>The transfers not yet reported, in request order.</summary>
-    public List<MultiDownObj> objList { get; } = [];
+    /// <summary>The transfers not yet reported, in request order (a copy).</summary>
+    public List<MultiDownObj> objList
+    {
+        get
+        {
+            lock (_list)
+            {
+                return [.. _objList];
+            }
+        }
+    }
 
     /// <summary>The live manager, made on a new "MultiDownloader" object when there is none.</summary>
     public static MultiDownMgr Instance =>
@@ -32,10 +45,17 @@ public class MultiDownMgr : Component
     }
 
     /// <summary>Starts a download of <paramref name="url"/> into the file <paramref name="path"/>.</summary>
-    public void Request(string url, string path, Action<string, int>? fn)
+    public void Request(string url, string path, Action<string, int>? fn) => Request(new MultiDownObj(url, path, fn));
+
+    /// <summary>Starts a transfer from any thread; <see cref="MultiDownObj.ended"/> runs on the transfer's thread.</summary>
+    internal void Request(MultiDownObj obj)
     {
-        var obj = new MultiDownObj(url, path, fn);
-        objList.Add(obj);
+        var url = obj.url;
+        lock (_list)
+        {
+            _objList.Add(obj);
+        }
+
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
             Log.Info("中断下载");
@@ -47,9 +67,21 @@ public class MultiDownMgr : Component
     }
 
     /// <summary>Forgets the transfers of <paramref name="url"/>; they run on and are never reported.</summary>
-    public void StopDown(string url) => objList.RemoveAll(o => o.url == url);
+    public void StopDown(string url)
+    {
+        lock (_list)
+        {
+            _objList.RemoveAll(o => o.url == url);
+        }
+    }
 
-    public void StopAll() => objList.Clear();
+    public void StopAll()
+    {
+        lock (_list)
+        {
+            _objList.Clear();
+        }
+    }
 
     protected override void Awake()
     {
@@ -59,18 +91,31 @@ public class MultiDownMgr : Component
 
     protected override void Update()
     {
-        for (var i = 0; i < objList.Count;)
+        lock (_list)
         {
-            var obj = objList[i];
-            if (!obj.isDone)
+            var kept = 0;
+            for (var i = 0; i < _objList.Count; i++)
             {
-                i++;
-                continue;
+                var obj = _objList[i];
+                if (obj.isDone)
+                {
+                    _finished.Add(obj);
+                }
+                else
+                {
+                    _objList[kept++] = obj;
+                }
             }
 
-            objList.RemoveAt(i);
+            _objList.RemoveRange(kept, _objList.Count - kept);
+        }
+
+        foreach (var obj in _finished)
+        {
             obj.callback?.Invoke(obj.url, obj.code);
         }
+
+        _finished.Clear();
     }
 
     protected override void OnDestroy()

@@ -1,7 +1,7 @@
 namespace Corlune;
 
 /// <summary>One transfer of <see cref="MultiDownMgr"/>. Its result is final once <see cref="isDone"/> reads true.</summary>
-public sealed class MultiDownObj(string url, string path, Action<string, int>? callback)
+public sealed class MultiDownObj(string url, string path, Action<string, int>? callback, string? md5 = null, Action<MultiDownObj>? ended = null)
 {
     private volatile bool _isDone;
 
@@ -11,6 +11,14 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
     public string path { get; internal set; } = path;
 
     public Action<string, int>? callback { get; } = callback;
+
+    /// <summary>The MD5 the body must have to replace the target; null takes any body.</summary>
+    public string? md5 { get; } = md5;
+
+    /// <summary>Called on the transfer's thread once the result is final; the main thread's report comes separately.</summary>
+    internal Action<MultiDownObj>? ended { get; } = ended;
+
+    internal System.Security.Cryptography.IncrementalHash? hash { get; set; }
 
     /// <summary>200, another HTTP status, or an <see cref="EMDErr"/> value.</summary>
     public int code { get; internal set; }
@@ -28,7 +36,6 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
 
     internal void Finish(int resultCode, string? error = null)
     {
-        Close();
         code = resultCode;
         if (error is not null)
         {
@@ -36,17 +43,27 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
         }
 
         _isDone = true;
+        ended?.Invoke(this);
     }
 
     /// <summary>Closes the file, the body and the response, and drops the buffer.</summary>
+    /// <exception cref="IOException">The file's last bytes could not be written.</exception>
     internal void Close()
     {
-        fs?.Dispose();
-        fs = null;
-        rspStream?.Dispose();
-        rspStream = null;
-        httpRsp?.Dispose();
-        httpRsp = null;
-        buffer = null;
+        try
+        {
+            fs?.Dispose();
+        }
+        finally
+        {
+            fs = null;
+            hash?.Dispose();
+            hash = null;
+            rspStream?.Dispose();
+            rspStream = null;
+            httpRsp?.Dispose();
+            httpRsp = null;
+            buffer = null;
+        }
     }
 }

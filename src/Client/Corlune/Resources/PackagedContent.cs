@@ -12,22 +12,51 @@ internal static class PackagedContent
 
     public static void CopyTo(string source, string target)
     {
+        if (PlainFile(source) is { } file)
+        {
+            File.Copy(file, target, overwrite: true);
+            return;
+        }
+
+        using var package = OpenPackage(source, out var entryName);
+        Entry(package, entryName, source).ExtractToFile(target, overwrite: true);
+    }
+
+    public static byte[] ReadAllBytes(string source)
+    {
+        if (PlainFile(source) is { } file)
+        {
+            return File.ReadAllBytes(file);
+        }
+
+        using var package = OpenPackage(source, out var entryName);
+        using var stream = Entry(package, entryName, source).Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    /// <summary>The file itself when there is one: a plain path, or an entry of a package that is a folder.</summary>
+    private static string? PlainFile(string source)
+    {
         if (!source.StartsWith(JarScheme, StringComparison.Ordinal))
         {
-            File.Copy(source, target, overwrite: true);
-            return;
+            return source;
         }
 
-        var split = source.IndexOf("!/", StringComparison.Ordinal);
         // On this desktop the Android identity's package is a folder: the package unpacked.
-        if (Directory.Exists(source[JarScheme.Length..split]))
-        {
-            File.Copy(source[JarScheme.Length..split] + "/" + source[(split + 2)..], target, overwrite: true);
-            return;
-        }
-
-        using var package = ZipFile.OpenRead(source[JarScheme.Length..split]);
-        var entry = package.GetEntry(source[(split + 2)..]) ?? throw new FileNotFoundException("not in the application package", source);
-        entry.ExtractToFile(target, overwrite: true);
+        var split = source.IndexOf("!/", StringComparison.Ordinal);
+        var package = source[JarScheme.Length..split];
+        return Directory.Exists(package) ? package + "/" + source[(split + 2)..] : null;
     }
+
+    private static ZipArchive OpenPackage(string source, out string entryName)
+    {
+        var split = source.IndexOf("!/", StringComparison.Ordinal);
+        entryName = source[(split + 2)..];
+        return ZipFile.OpenRead(source[JarScheme.Length..split]);
+    }
+
+    private static ZipArchiveEntry Entry(ZipArchive package, string entryName, string source) =>
+        package.GetEntry(entryName) ?? throw new FileNotFoundException("not in the application package", source);
 }

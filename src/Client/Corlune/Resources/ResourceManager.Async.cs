@@ -74,16 +74,22 @@ public partial class ResourceManager
     /// <summary>Loads the bundle from the data folder into the cache, with no lookup first.</summary>
     /// <exception cref="ArgumentException">The name is already cached.</exception>
     /// <exception cref="FileNotFoundException">The file is missing.</exception>
+    /// <exception cref="InvalidDataException">The file is not a bundle.</exception>
     public AssetBundle? LoadUIAssetBundle(string abName)
     {
+        var path = Util.DataPath + WithExtension(abName);
+        return CacheUIBundle(abName, path, File.ReadAllBytes(path));
+    }
+
+    private AssetBundle CacheUIBundle(string abName, string path, byte[] bytes)
+    {
         var name = WithExtension(abName);
-        var bytes = File.ReadAllBytes(Util.DataPath + name);
         if (bundles.ContainsKey(name))
         {
             throw new ArgumentException($"the bundle {name} is already loaded", nameof(abName));
         }
 
-        var bundle = AssetBundle.LoadFromMemory(bytes);
+        var bundle = AssetBundle.Read(bytes, path);
         bundles.Add(name, bundle);
         return bundle;
     }
@@ -91,18 +97,35 @@ public partial class ResourceManager
     private IEnumerator CopyUpdateUiBundle(Action<AssetBundle?> func)
     {
         var file = UpdateUiBundle + AppConst.ExtName;
-        Directory.CreateDirectory(Util.DataPath);
+        var source = Util.AppContentPath() + file;
         var target = Util.DataPath + file;
-        if (!File.Exists(target))
+        var copied = TryCopyUpdateUiBundle(source, target);
+        if (copied && Application.Platform == RuntimePlatform.Android)
         {
-            PackagedContent.CopyTo(Util.AppContentPath() + file, target);
-            if (Application.Platform == RuntimePlatform.Android)
-            {
-                yield return null;
-            }
+            yield return null;
         }
 
         yield return new WaitForEndOfFrame();
-        func(LoadUIAssetBundle(UpdateUiBundle));
+        // Without a usable data folder the screen still comes up, from the packaged copy, to show why.
+        func(copied ? LoadUIAssetBundle(UpdateUiBundle) : CacheUIBundle(UpdateUiBundle, source, PackagedContent.ReadAllBytes(source)));
+    }
+
+    private static bool TryCopyUpdateUiBundle(string source, string target)
+    {
+        try
+        {
+            Directory.CreateDirectory(Util.DataPath);
+            if (!File.Exists(target))
+            {
+                PackagedContent.CopyTo(source, target);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write the data folder {Util.DataPath}: {e.Message}");
+            return false;
+        }
     }
 }

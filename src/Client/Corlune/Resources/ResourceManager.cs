@@ -27,6 +27,7 @@ public partial class ResourceManager : Manager
     public Dictionary<string, AssetBundle?> bundles = new(StringComparer.Ordinal);
 
     /// <summary>Loads the bundle manifest, replacing one loaded before; without the file nothing happens.</summary>
+    /// <exception cref="InvalidDataException">The manifest bundle is damaged; the message names it.</exception>
     public void Initialize()
     {
         bundles ??= new Dictionary<string, AssetBundle?>(StringComparer.Ordinal);
@@ -36,12 +37,20 @@ public partial class ResourceManager : Manager
             return;
         }
 
+        var bundle = AssetBundle.Read(File.ReadAllBytes(path), path);
+        manifest = bundle.LoadAsset<AssetBundleManifest>(ManifestAsset);
+        if (manifest is null)
+        {
+            bundle.Unload(true);
+            throw new InvalidDataException($"AssetBundle: {path} holds no readable \"{ManifestAsset}\"");
+        }
+
         assetbundle?.Unload(true);
-        assetbundle = AssetBundle.LoadFromMemory(File.ReadAllBytes(path));
-        manifest = assetbundle?.LoadAsset<AssetBundleManifest>(ManifestAsset);
+        assetbundle = bundle;
     }
 
     /// <summary>The bundle, loaded after its dependencies; null when its file does not exist (nothing cached).</summary>
+    /// <exception cref="InvalidDataException">The file is not a bundle; the message names it.</exception>
     public AssetBundle? LoadAssetBundle(string abname)
     {
         var name = WithExtension(abname);
@@ -72,7 +81,7 @@ public partial class ResourceManager : Manager
             return null;
         }
 
-        var bundle = AssetBundle.LoadFromMemory(File.ReadAllBytes(path));
+        var bundle = AssetBundle.Read(File.ReadAllBytes(path), path);
         bundles.Add(name, bundle);
         return bundle;
     }

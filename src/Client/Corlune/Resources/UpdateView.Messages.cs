@@ -17,15 +17,22 @@ public partial class UpdateView
         Util.LogInfo("update msg = " + messageBody.Content + "current = " + current + ", total = " + messageBody.Total);
     }
 
-    /// <summary>The bar counts files (and the worker's KB); its title shows the share to one decimal.</summary>
+    /// <summary>
+    /// The bar counts files (and the worker's KB); its title shows the share to one decimal, within 0 to 100.
+    /// A speed is shown as kb/s; the hot update's file count leaves the line as it is (it may name a failing file).
+    /// </summary>
     public void UpdateProgress(ProgressMessageBody messageBody)
     {
         var max = ProgressMessageBody.DefaultTotal;
         progressBar!.Max = max;
-        label!.Text = messageBody.Content + "kb/s";
+        if (!int.TryParse(messageBody.Content, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        {
+            label!.Text = messageBody.Content + "kb/s";
+        }
+
         var value = ProgressMessageBody.downloadCurrent + ProgressMessageBody.downloadTotal;
         progressBar.Value = value;
-        var percent = Math.Round((double)value / max * 100, 1, MidpointRounding.ToEven);
+        var percent = max > 0 ? Math.Clamp(Math.Round((double)value / max * 100, 1, MidpointRounding.ToEven), 0, 100) : 0;
         progressBar.GetChild("title")!.AsTextField!.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 

@@ -41,6 +41,8 @@ public partial class UpdateView : View
                 UpdateConfirm((int)message.Body!);
                 break;
             case NotiConst.INITIALIZED:
+                // The screen is gone: a script that downloads later must not reach its disposed parts.
+                RemoveMessage(this, _messageList);
                 ui?.RemoveFromParent();
                 ui?.Dispose();
                 break;

@@ -33,10 +33,13 @@ public class WebRequestDownloadItem : DownloadItem
     }
 
     /// <summary>Thread mode: <paramref name="callback"/> gets (url, code) on the main thread; the caller clears the busy flag.</summary>
-    public void startThreadDownLoad(Action<string, int> callback)
+    public void startThreadDownLoad(Action<string, int> callback) => StartThreadDownLoad(MultiDownMgr.Instance, null, callback, null);
+
+    /// <summary>Thread mode from any thread: the body must have <paramref name="md5"/>; <paramref name="ended"/> runs on the transfer's thread.</summary>
+    internal void StartThreadDownLoad(MultiDownMgr manager, string? md5, Action<string, int> callback, Action<MultiDownObj>? ended)
     {
         m_isStartDownload = true;
-        MultiDownMgr.Instance.Request(m_srcUrl ?? "", m_saveFilePath ?? "", callback);
+        manager.Request(new MultiDownObj(m_srcUrl ?? "", m_saveFilePath ?? "", callback, md5, ended));
     }
 
     /// <summary>Routine mode.</summary>

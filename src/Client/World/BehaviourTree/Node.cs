@@ -1,9 +1,11 @@
 using System.Numerics;
+using KelmEngine;
 
 namespace Corlune;
 
-/// <summary>A behaviour-tree node: started on its first update, stopped once it reports failure or success.</summary>
-public abstract partial class Node
+/// <summary>A behaviour-tree node, kept as a data asset: started on its first update, stopped once it reports
+/// failure or success.</summary>
+public abstract partial class Node : Asset
 {
     public State state;
     public bool started;

@@ -20,8 +20,11 @@ public class thunderControl : Component
     public SceneObject? directionalLight;
     public UdpClient? m_UDPClient;
 
+    /// <summary>The port the thunder holds; tests move it to one the system hands out.</summary>
+    internal static int Port { get; set; } = 10001;
+
     /// <summary>Bound on this machine only: nothing is ever sent or received on it. A taken port is logged and leaves no socket.</summary>
-    protected override void Start() => m_UDPClient = new UdpClient(new IPEndPoint(IPAddress.Loopback, 10001));
+    protected override void Start() => m_UDPClient = new UdpClient(new IPEndPoint(IPAddress.Loopback, Port));
 
     protected override void OnDestroy()
     {

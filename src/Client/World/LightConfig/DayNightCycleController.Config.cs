@@ -34,7 +34,9 @@ public partial class DayNightCycleController
         {
             if (light.GameObject.Name == "Global Light 2D")
             {
-                allData["global"] = LightConfigWriter.Global(light);
+                var global = LightConfigWriter.Global(light);
+                LightConfigWriter.CheckFinite(global, light.GameObject.Name);
+                allData["global"] = global;
                 continue;
             }
 
@@ -45,7 +47,9 @@ public partial class DayNightCycleController
 
             if (light.LightType is LightType.Sprite or LightType.Point)
             {
-                list.Add(LightConfigWriter.Light(light));
+                var entry = LightConfigWriter.Light(light);
+                LightConfigWriter.CheckFinite(entry, light.GameObject.Name);
+                list.Add(entry);
             }
         }
 

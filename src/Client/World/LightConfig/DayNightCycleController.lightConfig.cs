@@ -14,11 +14,11 @@ public partial class DayNightCycleController
     {
         public string name = "";
 
-        /// <summary>Replaces the scene's lights (all but the global one) by those of the file.</summary>
+        /// <summary>Replaces the scene's lights (all but the global one, inactive ones too) by those of the file.</summary>
         public void loadLight()
         {
             Log.Info(name);
-            foreach (var light in Light2D.ActiveLights.ToArray())
+            foreach (var light in SceneObject.FindAll<Light2D>(includeInactive: true))
             {
                 if (light.LightType != LightType.Global)
                 {

@@ -18,9 +18,12 @@ internal static class LightConfigFolder
         return Path + "/" + name;
     }
 
-    /// <summary>The configuration files, in the order the file system lists them; the ".meta" side files are skipped.</summary>
+    /// <summary>The configuration files, in the order the file system lists them; the ".meta" side files are skipped.
+    /// Before the first save there is no folder and so no file.</summary>
     public static IEnumerable<string> Names() =>
-        Directory.EnumerateFiles(Path).Select(System.IO.Path.GetFileName).Where(n => !n!.EndsWith(".meta", StringComparison.Ordinal))!;
+        Directory.Exists(Path)
+            ? Directory.EnumerateFiles(Path).Select(f => System.IO.Path.GetFileName(f)).Where(n => !n.EndsWith(".meta", StringComparison.Ordinal))
+            : [];
 
     public static void Write(string name, string text)
     {

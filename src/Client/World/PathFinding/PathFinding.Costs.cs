@@ -3,12 +3,7 @@ namespace Corlune;
 public partial class PathFinding
 {
     /// <summary>The octile distance in the plane; the layer is ignored.</summary>
-    public int CalcDistanceCost(Point A, Point B)
-    {
-        var dx = Math.Abs(A.x - B.x);
-        var dy = Math.Abs(A.y - B.y);
-        return (MOVE_DIAGONAL_COST * Math.Min(dx, dy)) + (MOVE_STARIGHT_COST * Math.Abs(dx - dy));
-    }
+    public int CalcDistanceCost(Point A, Point B) => Distance(A.x, A.y, B.x, B.y);
 
     public float CalcCost(Point start, Point end)
     {
@@ -23,36 +18,34 @@ public partial class PathFinding
     {
         lock (_gridLock)
         {
-            return InSight(parent, neighbour);
+            EnsureGrid();
+            return InSight(parent.x, parent.y, parent.z, neighbour.x, neighbour.y, neighbour.z);
         }
     }
 
-    /// <summary>
-    /// The line walk itself, for callers that hold the lock. It runs for every relaxation over lines that may cross
-    /// the whole grid, so the layer is looked up once and a column only when the walk enters it.
-    /// </summary>
-    private bool InSight(Point parent, Point neighbour)
-    {
-        if (parent.z != neighbour.z || !TryLayer(parent.z, out var layer))
-        {
-            return false;
-        }
+    /// <summary>The line walk itself, for callers that hold the lock with the grid up to date. It runs for every
+    /// relaxation, so cells within the bounds are read from the layer's flat array.</summary>
+    private bool InSight(int px, int py, int pz, int nx, int ny, int nz) =>
+        pz == nz && _slotOfLayer.TryGetValue(pz, out var slot) && InSightOn(_layerCells[slot], pz, px, py, nx, ny);
 
-        var dx = Math.Abs(neighbour.x - parent.x);
-        var dy = Math.Abs(neighbour.y - parent.y);
-        var sx = neighbour.x > parent.x ? 1 : -1;
-        var sy = neighbour.y > parent.y ? 1 : -1;
+    /// <summary>The line walk on one layer, given its flat cells.</summary>
+    private bool InSightOn(short[] cells, int z, int px, int py, int nx, int ny)
+    {
+        var dx = Math.Abs(nx - px);
+        var dy = Math.Abs(ny - py);
+        var sx = nx > px ? 1 : -1;
+        var sy = ny > py ? 1 : -1;
         var err = dx - dy;
-        var (x, y) = (parent.x, parent.y);
-        var column = ColumnAt(layer, x);
+        var (x, y) = (px, py);
         while (true)
         {
-            if (column is null || !IsShort(y) || !column.TryGetValue((short)y, out var value) || value == 0)
+            var value = InBounds(x, y) ? cells[Cell(x, y)] : CellValue(z, x, y);
+            if (value == 0)
             {
                 return false;
             }
 
-            if (x == neighbour.x && y == neighbour.y)
+            if (x == nx && y == ny)
             {
                 return true;
             }
@@ -62,7 +55,6 @@ public partial class PathFinding
             {
                 err -= dy;
                 x += sx;
-                column = ColumnAt(layer, x);
             }
 
             if (e2 < dx)
@@ -78,31 +70,23 @@ public partial class PathFinding
     {
         lock (_gridLock)
         {
-            Relax(A, B);
+            EnsureGrid();
+            // Through the parent when it sees B, whether or not that improves B; else through A.
+            var p = A.cameFrom ?? A;
+            var from = InSight(p.x, p.y, p.z, B.x, B.y, B.z) ? p : A;
+            var cost = from.gCost + CalcDistanceCost(from, B);
+            if (cost < B.gCost)
+            {
+                (B.cameFrom, B.gCost) = (from, cost);
+            }
         }
     }
 
-    private void Relax(Point A, Point B)
+    private int Distance(int ax, int ay, int bx, int by)
     {
-        var p = A.cameFrom ?? A;
-        if (InSight(p, B))
-        {
-            var viaParent = p.gCost + CalcDistanceCost(p, B);
-            if (viaParent < B.gCost)
-            {
-                B.cameFrom = p;
-                B.gCost = viaParent;
-            }
-
-            return;
-        }
-
-        var cost = A.gCost + CalcDistanceCost(A, B);
-        if (cost < B.gCost)
-        {
-            B.cameFrom = A;
-            B.gCost = cost;
-        }
+        var dx = Math.Abs(ax - bx);
+        var dy = Math.Abs(ay - by);
+        return (_moveDiagonalCost * Math.Min(dx, dy)) + (_moveStraightCost * Math.Abs(dx - dy));
     }
 
     public Point GetLowestFCostNode(List<Point> openList)
@@ -138,25 +122,23 @@ public partial class PathFinding
     {
         lock (_gridLock)
         {
-            return IsEnterable(point, filterDict);
+            EnsureGrid();
+            return InBounds(point.x, point.y) && point.z is >= 1 and <= 100
+                && CellValue(point.z, point.x, point.y) is var value && value != 0 && filterDict.ContainsKey(value);
         }
     }
 
-    private bool IsEnterable(Vector3Int point, Dictionary<int, bool> filterDict) =>
-        point.x >= 1 && point.x <= _width && point.z >= 1 && point.z <= 100 && point.y >= 1 && point.y <= _height
-        && CellValue(point.z, point.x, point.y) is var value && value != 0 && filterDict.ContainsKey(value);
-
-    /// <summary>A diagonal step may not cut a corner: both side cells on the step's layer must be in bounds and non-zero.</summary>
-    private bool CheckVerticalAndHorizontalMove(Point a, Point fatherNode)
+    /// <summary>A diagonal step from (fx, fy) to (ax, ay) may not cut a corner: both side cells, on the step's layer
+    /// (<paramref name="cells"/>), must be in bounds and non-zero.</summary>
+    private bool CheckVerticalAndHorizontalMove(short[] cells, int ax, int ay, int fx, int fy)
     {
-        if (Math.Abs(a.x - fatherNode.x) != 1 || Math.Abs(a.y - fatherNode.y) != 1)
+        if (Math.Abs(ax - fx) != 1 || Math.Abs(ay - fy) != 1)
         {
             return true;
         }
 
-        return IsOpenSide(a.z, fatherNode.x, a.y) && IsOpenSide(a.z, a.x, fatherNode.y);
+        return IsOpenSide(cells, fx, ay) && IsOpenSide(cells, ax, fy);
     }
 
-    private bool IsOpenSide(int z, int x, int y) =>
-        x >= 1 && x <= _width && y >= 1 && y <= _height && CellValue(z, x, y) != 0;
+    private bool IsOpenSide(short[] cells, int x, int y) => InBounds(x, y) && cells[Cell(x, y)] != 0;
 }

@@ -14,6 +14,7 @@ public partial class PathFinding
         var allowed = ParseFilter(filter);
         lock (_gridLock)
         {
+            EnsureGrid();
             return Search(new Point(startX, startY, startZ), new Point(endX, endY, endZ), allowed);
         }
     }
@@ -54,54 +55,108 @@ public partial class PathFinding
             return null;
         }
 
-        var open = new List<Point> { start };
-        var closed = new HashSet<(int, int, int)>();
-        var nodes = new Dictionary<(int, int, int), Point>();
         Log.Info("开始寻路");
-        while (open.Count > 0)
+        return Explore(start, end, allowed);
+    }
+
+    /// <summary>
+    /// The A* loop over cell indices: a cell of layer slot s at (x, y) is s × cells per layer + its place in the
+    /// layer; a start outside the bounds takes the index after all cells.
+    /// </summary>
+    private List<Point>? Explore(Point start, Point end, Dictionary<int, bool> allowed)
+    {
+        var perLayer = CellsPerLayer;
+        var outside = _layerCells.Count * perLayer;
+        var startIndex = IndexOf(start.x, start.y, start.z, perLayer, outside);
+        var goal = IndexOf(end.x, end.y, end.z, perLayer, -1);
+        var nodes = _nodes;
+        nodes.Begin(outside + 1, _layerOfSlot, allowed);
+        nodes.Add(startIndex);
+        (nodes.G[startIndex], nodes.F[startIndex]) = (0, start.fCost);
+        nodes.Push(startIndex);
+        while (nodes.OpenCount > 0)
         {
-            var current = GetLowestFCostNode(open);
-            if (current.Equals(end))
+            var current = nodes.PopLowest();
+            if (current == goal)
             {
-                var path = CalculatePath(current);
                 Log.Info("找到路径");
-                return path;
+                return PathTo(current, start, perLayer, outside);
             }
 
-            open.RemoveAt(0);
-            closed.Add((current.x, current.y, current.z));
+            var (cx, cy, cz) = current == outside ? (start.x, start.y, start.z) : CellOf(current, perLayer);
+            var via = nodes.Parent[current] < 0 ? current : nodes.Parent[current];
+            var (px, py, pz) = via == outside ? (start.x, start.y, start.z) : CellOf(via, perLayer);
             foreach (var step in _neighbourOffsetArray)
             {
-                var cell = new Vector3Int(current.x + step.x, current.y + step.y, current.z + step.z);
-                var key = (cell.x, cell.y, cell.z);
-                if (!IsEnterable(cell, allowed) || closed.Contains(key))
+                var (nx, ny, nz) = (cx + step.x, cy + step.y, cz + step.z);
+                var slot = nodes.SlotOf(nz);
+                if (slot < 0 || !InBounds(nx, ny))
                 {
                     continue;
                 }
 
-                var known = nodes.TryGetValue(key, out var n);
-                n ??= new Point(cell.x, cell.y, cell.z) { gCost = int.MaxValue };
-                if (!CheckVerticalAndHorizontalMove(n, current))
+                var cells = _layerCells[slot];
+                var n = (slot * perLayer) + Cell(nx, ny);
+                if (!nodes.Allows(cells[Cell(nx, ny)]) || nodes.IsClosed(n) || !CheckVerticalAndHorizontalMove(cells, nx, ny, cx, cy))
                 {
                     continue;
                 }
 
-                var old = n.gCost;
-                Relax(current, n);
-                if (n.gCost < old)
+                var known = nodes.IsKnown(n);
+                if (!known)
                 {
-                    n.fCost = n.gCost + CalcDistanceCost(n, end);
+                    nodes.Add(n);
+                }
+
+                // Through the parent when it sees n, whether or not that improves n; else through the current node.
+                var sees = pz == nz && InSightOn(cells, nz, px, py, nx, ny);
+                var cost = sees ? nodes.G[via] + Distance(px, py, nx, ny) : nodes.G[current] + Distance(cx, cy, nx, ny);
+                if (cost < nodes.G[n])
+                {
+                    (nodes.Parent[n], nodes.G[n]) = (sees ? via : current, cost);
+                    nodes.F[n] = cost + Distance(nx, ny, end.x, end.y);
+                    if (known)
+                    {
+                        nodes.Lowered(n);
+                    }
                 }
 
                 if (!known)
                 {
-                    nodes.Add(key, n);
-                    open.Add(n);
+                    nodes.Push(n);
                 }
             }
         }
 
         return null;
+    }
+
+    private int IndexOf(int x, int y, int z, int perLayer, int otherwise) =>
+        InBounds(x, y) && _slotOfLayer.TryGetValue(z, out var slot) ? (slot * perLayer) + Cell(x, y) : otherwise;
+
+    private (int X, int Y, int Z) CellOf(int node, int perLayer)
+    {
+        var (slot, cell) = Math.DivRem(node, perLayer);
+        return ((cell / _height) + 1, (cell % _height) + 1, _layerOfSlot[slot]);
+    }
+
+    /// <summary>The reached end and its ancestors as points, end first, each linked to the next by its parent.</summary>
+    private List<Point> PathTo(int endNode, Point start, int perLayer, int outside)
+    {
+        var path = new List<Point>();
+        for (var node = endNode; node >= 0; node = _nodes.Parent[node])
+        {
+            var (x, y, z) = node == outside ? (start.x, start.y, start.z) : CellOf(node, perLayer);
+            var point = new Point(x, y, z) { gCost = _nodes.G[node], fCost = _nodes.F[node] };
+            if (path.Count > 0)
+            {
+                path[^1].cameFrom = point;
+            }
+
+            path.Add(point);
+        }
+
+        return path;
     }
 
     /// <summary>Both ends must be present, and neither may be 0 or 100; each refusal is logged.</summary>

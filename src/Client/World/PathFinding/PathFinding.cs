@@ -12,6 +12,7 @@ public partial class PathFinding : Component
     public static PathFinding? Instance;
 
     private readonly Lock _gridLock = new();
+    private readonly PathNodes _nodes = new();
     private Dictionary<short, Dictionary<short, Dictionary<short, short>>> _map = [];
     private List<Vector3Int> _neighbourOffsetArray = NeighbourSteps();
     private int _width;
@@ -19,22 +20,28 @@ public partial class PathFinding : Component
     private int _moveDiagonalCost = 14;
     private int _moveStraightCost = 10;
 
+    /// <summary>The maps themselves; whoever takes them may edit them, so the search's flat copy is read again.</summary>
     public Dictionary<short, Dictionary<short, Dictionary<short, short>>> map
     {
-        get => _map;
-        set => Guarded(() => _map = value);
+        get
+        {
+            Guarded(() => _gridStale = true);
+            return _map;
+        }
+
+        set => Guarded(() => (_map, _gridStale) = (value, true));
     }
 
     public int width
     {
         get => _width;
-        set => Guarded(() => _width = value);
+        set => Guarded(() => (_width, _gridStale) = (value, true));
     }
 
     public int height
     {
         get => _height;
-        set => Guarded(() => _height = value);
+        set => Guarded(() => (_height, _gridStale) = (value, true));
     }
 
     public List<Vector3Int> neighbourOffsetArray
@@ -63,6 +70,7 @@ public partial class PathFinding : Component
         {
             _width = width;
             _height = height;
+            _gridStale = true;
             var layer = new Dictionary<short, Dictionary<short, short>>();
             for (var x = 1; x <= width; x++)
             {
@@ -96,6 +104,7 @@ public partial class PathFinding : Component
             }
 
             column[y] = value;
+            GridSet(z, x, y, value);
         }
     }
 
@@ -104,6 +113,7 @@ public partial class PathFinding : Component
     {
         lock (_gridLock)
         {
+            EnsureGrid();
             return CellValue(z, x, y);
         }
     }
@@ -124,11 +134,6 @@ public partial class PathFinding : Component
             write();
         }
     }
-
-    private int CellValue(int z, int x, int y) =>
-        TryLayer(z, out var layer) && ColumnAt(layer, x) is { } column && IsShort(y) && column.TryGetValue((short)y, out var value)
-            ? value
-            : 0;
 
     private bool TryLayer(int z, out Dictionary<short, Dictionary<short, short>> layer)
     {

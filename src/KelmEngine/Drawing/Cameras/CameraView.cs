@@ -9,6 +9,7 @@ internal readonly struct CameraView
     {
         Size = new Vector2(canvas.Width, canvas.Height);
         var unitsPerPixel = 2 * camera.OrthographicSize / Math.Max(1, Size.Y);
+        PixelsPerUnit = 1 / unitsPerPixel;
         Matrix = Matrix4x4.CreateTranslation(-camera.Transform.Position)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.Transform.Rotation))
             * Matrix4x4.CreateScale(1 / unitsPerPixel, -1 / unitsPerPixel, 1)
@@ -19,6 +20,8 @@ internal readonly struct CameraView
     public Camera Camera { get; }
 
     public Vector2 Size { get; }
+
+    public float PixelsPerUnit { get; }
 
     /// <summary>World to target pixels.</summary>
     public Matrix4x4 Matrix { get; }

@@ -1,10 +1,16 @@
+using KelmEngine.Particles;
+
 namespace KelmEngine.Drawing;
 
-/// <summary>Draws the world's sprites as one camera sees them: sorted, runs on lit layers through the light map,
-/// runs on layers no light targets as they are, then the glow of lights with volume opacity.</summary>
+/// <summary>Draws the world's sprites, particle systems and meshes as one camera sees them: sorted, runs on lit
+/// layers through the light map, runs on layers no light targets as they are, then the glow of lights with volume
+/// opacity. Particle systems and meshes take their place among the sprites by sorting layer and order (a sorting
+/// group's for those inside one), after the sprites of the same layer and order.</summary>
 internal static class WorldPass
 {
     private static readonly List<SpriteRenderer> _sprites = [];
+    private static readonly List<(int Layer, int Order, int Index, WorldItem Item)> _others = [];
+    private static readonly List<WorldItem> _items = [];
     private static readonly List<Light2D> _lights = [];
     private static readonly Dictionary<int, List<Light2D>> _lightsByLayer = [];
     private static readonly Stack<List<Light2D>> _spareLists = new();
@@ -14,14 +20,15 @@ internal static class WorldPass
         var view = new CameraView(camera, canvas);
         Collect(camera);
         SpriteSorter.Sort(_sprites);
+        Merge();
         ReleaseLayerLists();
         canvas.SetBlendMode(BlendMode.Alpha);
         var i = 0;
-        while (i < _sprites.Count)
+        while (i < _items.Count)
         {
-            var lights = LightsOn(_sprites[i].SortingLayerId);
+            var lights = LightsOn(_items[i].SortingLayerId);
             var end = i + 1;
-            while (end < _sprites.Count && SameLights(lights, LightsOn(_sprites[end].SortingLayerId)))
+            while (end < _items.Count && SameLights(lights, LightsOn(_items[end].SortingLayerId)))
             {
                 end++;
             }
@@ -29,17 +36,18 @@ internal static class WorldPass
             {
                 for (var k = i; k < end; k++)
                 {
-                    SpriteDrawer.Draw(_sprites[k], view, canvas);
+                    _items[k].Draw(view, canvas);
                 }
             }
             else
             {
-                LitLayerPass.Draw(_sprites, i, end, lights, view, canvas);
+                LitLayerPass.Draw(_items, i, end, lights, view, canvas);
             }
             i = end;
         }
         DrawGlow(view, canvas);
         _sprites.Clear();
+        _items.Clear();
     }
 
     private static void Collect(Camera camera)
@@ -52,6 +60,22 @@ internal static class WorldPass
                 _sprites.Add(r);
             }
         }
+        _others.Clear();
+        foreach (var system in ParticleSystem.All)
+        {
+            if (system.IsActiveAndEnabled && system.ParticleCount > 0 && camera.DrawsLayer(system.SortingLayerId))
+            {
+                AddOther(system.Transform, system.SortingLayerId, system.SortingOrder, new WorldItem(system));
+            }
+        }
+        foreach (var mesh in MeshRenderer.All)
+        {
+            if (mesh.IsActiveAndEnabled && camera.DrawsLayer(mesh.SortingLayerId)
+                && mesh.GameObject.GetComponent<MeshFilter>()?.Mesh is { IsDestroyed: false } data)
+            {
+                AddOther(mesh.Transform, mesh.SortingLayerId, mesh.SortingOrder, new WorldItem(mesh, data));
+            }
+        }
         _lights.Clear();
         foreach (var light in Light2D.ActiveLights)
         {
@@ -60,6 +84,48 @@ internal static class WorldPass
                 _lights.Add(light);
             }
         }
+    }
+
+    private static void AddOther(Transform transform, int layerId, int order, WorldItem item)
+    {
+        var (layer, place) = PlaceOf(transform, layerId, order);
+        _others.Add((layer, place, _others.Count, item));
+    }
+
+    // The sorted sprites with the particle systems and meshes put in by layer and order.
+    private static void Merge()
+    {
+        _others.Sort(static (a, b) => (a.Layer, a.Order, a.Index).CompareTo((b.Layer, b.Order, b.Index)));
+        var next = 0;
+        foreach (var sprite in _sprites)
+        {
+            var (layer, order) = PlaceOf(sprite.Transform, sprite.SortingLayerId, sprite.SortingOrder);
+            while (next < _others.Count && (_others[next].Layer, _others[next].Order).CompareTo((layer, order)) < 0)
+            {
+                _items.Add(_others[next++].Item);
+            }
+            _items.Add(new WorldItem(sprite));
+        }
+        for (; next < _others.Count; next++)
+        {
+            _items.Add(_others[next].Item);
+        }
+    }
+
+    // Where a renderer stands among the others: at its outermost sorting group's layer and order, else its own.
+    private static (int Layer, int Order) PlaceOf(Transform transform, int layerId, int order)
+    {
+        if (SortingGroup.EnabledCount > 0)
+        {
+            for (var t = transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+                {
+                    (layerId, order) = (group.SortingLayerId, group.SortingOrder);
+                }
+            }
+        }
+        return (SortingLayer.GetLayerValueFromId(layerId), order);
     }
 
     private static List<Light2D> LightsOn(int layerId)

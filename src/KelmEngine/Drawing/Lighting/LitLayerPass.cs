@@ -2,14 +2,14 @@ using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
 
-/// <summary>Draws a run of sprites on lit layers: the sprites into a layer picture, the lights into a light map
+/// <summary>Draws a run of sprites, particles and meshes on lit layers: them into a layer picture, the lights into a light map
 /// that is multiplied over it, then the lit picture over the target.</summary>
 internal static class LitLayerPass
 {
     private static RenderTexture? _layer;
     private static RenderTexture? _lightMap;
 
-    public static void Draw(List<SpriteRenderer> sprites, int start, int end, List<Light2D> lights, in CameraView view, ICanvas canvas)
+    public static void Draw(List<WorldItem> items, int start, int end, List<Light2D> lights, in CameraView view, ICanvas canvas)
     {
         EnsureTargets((int)view.Size.X, (int)view.Size.Y);
         var full = new RectangleF(0, 0, view.Size.X, view.Size.Y);
@@ -28,7 +28,7 @@ internal static class LitLayerPass
         canvas.SetBlendMode(BlendMode.Alpha);
         for (var i = start; i < end; i++)
         {
-            SpriteDrawer.Draw(sprites[i], view, canvas);
+            items[i].Draw(view, canvas);
         }
         canvas.SetBlendMode(BlendMode.Multiply);
         canvas.DrawTarget(_lightMap!, full, Color.White);

@@ -31,7 +31,8 @@ public partial class TestMain
         var info = new OauthInfo(oauthStr);
         if (info.code == 1 && info.content is { } content && !string.IsNullOrEmpty(content.uid))
         {
-            Trace("验证结果 -> 成功: " + content.toJson());
+            // The verified record may carry the platform's token; only who logged in is shown.
+            Trace("验证结果 -> 成功: " + new VeylaUser { uid = content.uid, name = content.name }.toJson());
             DemoEnv.VeylaUser = content;
             TestPlatformBase.DoLogLoginFinish();
             AutoFillRoleInfo(content);

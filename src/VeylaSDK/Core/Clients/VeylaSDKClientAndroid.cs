@@ -17,20 +17,8 @@ public class VeylaSDKClientAndroid : VeylaClient
 
     public override string? invoke(string apiName, string jsonStr)
     {
-        if (_javaClass == null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return _javaClass.CallStatic<string?>("invoke", apiName, jsonStr);
-        }
-        catch (Exception e)
-        {
-            SdkLog.Error("veylasdk-kelm: KELM调用维拉 invoke(" + apiName + ",...) 报错:\n" + e);
-            return null;
-        }
+        TryInvoke(apiName, jsonStr, out var answer);
+        return answer;
     }
 
     public override bool isSupport(string apiName)
@@ -65,6 +53,27 @@ public class VeylaSDKClientAndroid : VeylaClient
         catch (Exception e)
         {
             SdkLog.Error("veylasdk-kelm: KELM调用维拉 setCallbackDefault 报错:\n" + e);
+            return false;
+        }
+    }
+
+    /// <summary>False when no class is bound or the Java side failed; the failure is logged.</summary>
+    internal override bool TryInvoke(string apiName, string jsonStr, out string? answer)
+    {
+        answer = null;
+        if (_javaClass == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            answer = _javaClass.CallStatic<string?>("invoke", apiName, jsonStr);
+            return true;
+        }
+        catch (Exception e)
+        {
+            SdkLog.Error("veylasdk-kelm: KELM调用维拉 invoke(" + apiName + ",...) 报错:\n" + e);
             return false;
         }
     }

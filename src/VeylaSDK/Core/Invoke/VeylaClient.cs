@@ -10,4 +10,14 @@ public abstract class VeylaClient
 
     /// <summary>Registers the scene object and method that asynchronous results are sent to.</summary>
     public abstract bool setCallbackDefault(string callbackFuncName, string callbackObjectName);
+
+    /// <summary>
+    /// Performs the API like <see cref="invoke"/> and says whether the SDK took the call: a refused or failed call
+    /// never delivers a result, so the invoker need not keep its callback.
+    /// </summary>
+    internal virtual bool TryInvoke(string apiName, string jsonStr, out string? answer)
+    {
+        answer = invoke(apiName, jsonStr);
+        return true;
+    }
 }

@@ -33,6 +33,7 @@ public sealed partial class VeylaInvoker
         }
 
         param ??= new VeylaParam();
+        string? id = null;
         if (callback != null)
         {
             if (apiName.StartsWith("setcallback", StringComparison.OrdinalIgnoreCase) || param.get(VeylaParam.KEY_KEEP, false))
@@ -40,12 +41,19 @@ public sealed partial class VeylaInvoker
                 RemoveEntries(apiName);
             }
 
-            var id = MakeId();
+            id = MakeId();
             _backs[id] = new InvokeItem(apiName, callback);
             param.put(VeylaParam.KEY_ID, id);
         }
 
-        return _client?.invoke(apiName, param.toJson());
+        string? answer = null;
+        if ((_client == null || !_client.TryInvoke(apiName, param.toJson(), out answer)) && id != null)
+        {
+            // No result will come for a refused or failed call; dropping the entry also lets go of a Lua callback.
+            _backs.Remove(id);
+        }
+
+        return answer;
     }
 
     public bool isSupport(string? apiName) =>

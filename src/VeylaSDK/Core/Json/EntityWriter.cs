@@ -7,6 +7,14 @@ internal static class EntityWriter
 {
     public static JsonObject Write(VeylaEntity entity)
     {
+        var path = new WritePath();
+        path.TryEnter(entity, "");
+        return Write(entity, path);
+    }
+
+    /// <summary>Writes an entity whose level is already open on path.</summary>
+    public static JsonObject Write(VeylaEntity entity, WritePath path)
+    {
         var target = new JsonObject();
         foreach (var property in EntityTable.For(entity.GetType()).Properties)
         {
@@ -22,7 +30,7 @@ internal static class EntityWriter
                 continue;
             }
 
-            Set(target, property.Name, ValueWriter.Write(value, property.Shape));
+            Set(target, property.Name, ValueWriter.Write(value, property.Shape, property.Name, path));
         }
 
         foreach (var (key, text) in entity.getDictionary())
@@ -47,7 +55,7 @@ internal static class EntityWriter
                 continue;
             }
 
-            Set(target, key, ValueWriter.Write(value, shape));
+            Set(target, key, ValueWriter.Write(value, shape, key, path));
         }
 
         return target;

@@ -16,7 +16,7 @@ public static class JsonImplWithTree
 
         if (JsonText.Parse(jsonStr) is JsonObject root)
         {
-            JsonText.Read(() => EntityReader.Fill(root, entity));
+            EntityReader.Fill(root, entity);
         }
     }
 
@@ -32,7 +32,7 @@ public static class JsonImplWithTree
             return list;
         }
 
-        JsonText.Read(() => AddElements(array, list));
+        AddElements(array, list);
         return list;
     }
 

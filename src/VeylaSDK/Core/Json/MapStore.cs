@@ -32,14 +32,15 @@ internal static class MapStore
         return param;
     }
 
-    // An array is typed by its first element; one that begins with null or an array keeps no value.
+    // An array is typed by its first element, a number by how it was written (1.0 makes a list of doubles); one that
+    // begins with null or an array keeps no value.
     private static IList? ToList(JsonArray array)
     {
         var first = array[0];
         return first?.GetValueKind() switch
         {
             JsonValueKind.String => array.Select(NodeText.Of).ToList(),
-            JsonValueKind.Number when NodeText.Of(first).Contains('.') => array.Select(NodeText.ToDouble).ToList(),
+            JsonValueKind.Number when first.ToJsonString().Contains('.') => array.Select(NodeText.ToDouble).ToList(),
             JsonValueKind.Number => array.Select(NodeText.ToInt).ToList(),
             JsonValueKind.True or JsonValueKind.False => array.Select(NodeText.ToBool).ToList(),
             JsonValueKind.Object => array.Select(ElementToParam).ToList(),

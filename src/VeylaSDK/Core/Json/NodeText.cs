@@ -6,7 +6,7 @@ namespace VeylaSDK;
 /// <summary>The text of a JSON value as the mapper stores it, and its numeric and boolean readings.</summary>
 internal static class NodeText
 {
-    /// <summary>A string unchanged, a number as written, "True"/"False", "null"; objects and arrays give "".</summary>
+    /// <summary>A string unchanged, a number as its decimal text, "True"/"False", "null"; objects and arrays give "".</summary>
     public static string Of(JsonNode? node)
     {
         if (node is not JsonValue value)
@@ -19,6 +19,7 @@ internal static class NodeText
             JsonValueKind.String => value.GetValue<string>(),
             JsonValueKind.True => "True",
             JsonValueKind.False => "False",
+            JsonValueKind.Number => Numbers.DecimalText(value.ToJsonString()),
             _ => value.ToJsonString(),
         };
     }
