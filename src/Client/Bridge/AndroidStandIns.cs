@@ -8,8 +8,9 @@ namespace Corlune;
 
 /// <summary>
 /// What the Android identity's start-up needs from the Java side on this desktop: the platform SDK's bridge
-/// class, which reports a successful start and lets the exit dialog choose "exit"; every other call answers
-/// nothing, as an SDK without that service does.
+/// class, which reports a successful start and lets the exit dialog choose "exit", every other call answering
+/// nothing, as an SDK without that service does; the player's activity; and the analytics SDK, which records
+/// nothing and has no device id.
 /// </summary>
 internal static class AndroidStandIns
 {
@@ -29,6 +30,21 @@ internal static class AndroidStandIns
             .Method("invoke", args => Invoke((string)args[0]!, (string)args[1]!))
             .Method("isSupport", _ => false)
             .Method("setCallbackDefault", args => (_receiver = ((string)args[0]!, (string)args[1]!)) is not null));
+        JavaBridge.Register(new JavaFake(AndroidJava.PlayerClass).Field("currentActivity", new JavaFake("android.app.Activity")));
+        JavaBridge.Register(Answering(TalkingDataAndroidClient.AnalyticsClass, "setBackgroundSessionEnabled", "init", "getOAID", "onKill", "onEvent"));
+        var account = Answering(TalkingDataAndroidClient.AccountClass, "setAccountName", "setLevel", "setAge", "setGameServer");
+        JavaBridge.Register(account.Method("setAccount", _ => account));
+    }
+
+    private static JavaFake Answering(string className, params string[] methods)
+    {
+        var fake = new JavaFake(className);
+        foreach (var method in methods)
+        {
+            fake.Method(method, _ => null);
+        }
+
+        return fake;
     }
 
     private static string? Invoke(string apiName, string json)
