@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using KelmEngine.Drawing;
 using Rl = Raylib_cs;
 
 namespace KelmEngine.Raylib;
@@ -12,8 +13,8 @@ internal static class InputPoller
     public static void Poll(InputState state)
     {
         var mouse = Rl.Raylib.GetMousePosition();
-        // The engine counts mouse rows from the bottom, the window from the top.
-        state.SetMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));
+        // The engine counts mouse rows from the bottom, the window from the top; the screen may be a design-size picture.
+        state.SetMouse(new Vector2(mouse.X, Graphics.Canvas.ScreenHeight - mouse.Y));
         if (InputLatch.Installed)
         {
             InputLatch.Drain(state);

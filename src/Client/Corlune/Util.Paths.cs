@@ -21,13 +21,8 @@ public static partial class Util
                 return Application.DataPath + "/StreamingAssets/";
             }
 
-            if (Application.Platform == RuntimePlatform.OSXEditor)
-            {
-                var dataPath = Application.DataPath;
-                return dataPath[..(dataPath.LastIndexOf('/') + 1)] + AppFolder + "/";
-            }
-
-            // A fixed "c:/corlune/" would be a folder relative to wherever the client was started on Linux.
+            // A fixed "c:/corlune/" would be a folder relative to wherever the client was started on Linux; the
+            // editor's folder beside the engine data folder would be the executable "corlune" itself.
             return Application.PersistentDataPath + "/";
         }
     }

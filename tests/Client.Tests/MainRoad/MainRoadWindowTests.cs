@@ -1,13 +1,8 @@
 using System.Diagnostics;
-using Client.Tests.Bridge;
-using Client.Tests.Lua;
 using Corlune;
 using Corlune.Tools.ContentServer;
-using Corlune.Tools.GameServer;
 using KelmEngine;
-using KelmEngine.Android;
 using KelmEngine.Drawing;
-using KelmEngine.Raylib;
 using KelmUI;
 
 namespace Client.Tests.MainRoad;
@@ -17,9 +12,8 @@ namespace Client.Tests.MainRoad;
 /// on loopback, from a fresh install through the update screen and a confirmed download to the running game.
 /// Pictures are kept in the temp folder as corlune-main-road-*.png.
 /// </summary>
-public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindowFixture>
+public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoadWindowFixture>
 {
-    private const float FrameTime = 1f / 60;
     private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
@@ -27,43 +21,9 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
     private static readonly Color32 _tip = new(0xC8, 0xD2, 0xE6);
     private static readonly Color32 _gameBackground = new(31, 51, 41);
 
-    private readonly RaylibWindow _window;
-    private readonly ContentServerHost _content;
-    private readonly GameServerHost _game = GameServerHost.Start(new GameServerOptions());
-
     public MainRoadWindowTests(MainRoadWindowFixture fixture)
-        : base(RuntimePlatform.LinuxPlayer, withHost: false)
+        : base(fixture.Window)
     {
-        _window = fixture.Window;
-        _content = ContentServerHost.StartAsync(new ContentServerOptions { Root = BuiltClient.ServerFolder }).GetAwaiter().GetResult();
-        Application.Configure(dataPath: BuiltClient.DataFolder);
-        JavaBridge.Clear();
-        NativeSdk.ResetFacade();
-        DrenvaleSDK.Reset();
-        AppFacade.Reset();
-        ConsolePrint.Reset();
-        ConsolePrint.is_OpenDebug = false;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Instance.Dispose();
-        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        (ProgressMessageBody.DefaultTotal, ProgressMessageBody.downloadTotal) = (-1, 0);
-        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (_content.BaseUrl, "127.0.0.1", _game.Port);
-        Graphics.Canvas = _window.Canvas;
-        Engine.Presenter = new FramePresenter();
-    }
-
-    public override void Dispose()
-    {
-        if (SceneObject.Find("GameManager") is { } host)
-        {
-            SceneObject.Destroy(host);
-        }
-
-        AppConst.SocketPort = 0;
-        ConsolePrint.is_OpenDebug = true;
-        _game.Dispose();
-        _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        base.Dispose();
     }
 
     [Fact]
@@ -83,8 +43,8 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.InRange(confirm.Count(137, 370, 237, 405, Light), 20, 1500);
 
         // One file stays on the server a while, so the bar is caught part way.
-        _content.Faults.DelayMilliseconds = 3000;
-        _content.Faults.Set(FaultKind.Delay, 1, "sprites.kelm3d");
+        Content.Faults.DelayMilliseconds = 3000;
+        Content.Faults.Set(FaultKind.Delay, 1, "sprites.kelm3d");
         ClickAt(187, 387);
         Assert.True(GameManager.canDownLoad);
 
@@ -105,7 +65,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.True(UpdateView.ui!.IsDisposed);
         Assert.Contains(Texts(), t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal));
         Assert.Contains("Corlune 示例游戏 (update 1)", Texts());
-        Assert.True(Logged("Network.Start: 127.0.0.1:" + _game.Port) && Logged("Game.OnInitOK: scene built"));
+        Assert.True(Logged("Network.Start: 127.0.0.1:" + Game.Port) && Logged("Game.OnInitOK: scene built"));
         // Trees at 30..110 x 130..210 and 260..340 x 150..230, the coin at 160..192 x 260..292, white title glyphs.
         var tree = Texture("game/tree.png");
         Assert.True(game.Shows(tree, 30, 130, 80, 80));
@@ -130,7 +90,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         {
             FirstScene.Load(Scene);
             FrameWhile(() => Child("confirmGroup")?.Visible == true, "the download question");
-            _content.Faults.Set(FaultKind.NotFound, 2, "sprites.kelm3d");
+            Content.Faults.Set(FaultKind.NotFound, 2, "sprites.kelm3d");
             ClickAt(187, 387);
 
             var failed = FrameWhile(() => Child("infoText")?.AsTextField!.Text == "更新失败!>sprites.kelm3d", "the failing file's name");
@@ -140,7 +100,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
 
             var game = FrameWhile(() => Texts().Any(t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal)), "the game after the server recovered");
             game.Save("corlune-main-road-recovered.png");
-            Assert.Equal(3, _content.RequestCount("sprites.kelm3d"));
+            Assert.Equal(3, Content.RequestCount("sprites.kelm3d"));
             Assert.True(game.Shows(Texture("game/tree.png"), 30, 130, 80, 80));
         }
         finally
@@ -161,30 +121,8 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.True(splash.Shows(Texture("splash/splash1.png"), 0, 0, 375, 667));
     }
 
-    private static string Scene => Path.Combine(Application.DataPath, "Scenes", "Main.scene.json");
-
     // White glyphs, smoothed at their edges, over a darker ground.
     private static bool Light(Color32 c) => c.R > 150 && c.G > 150 && c.B > 150;
-
-    private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
-
-    private static UIObject? Find(UIComponent parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (child is UIComponent component && Find(component, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 
     private static UIComponent? GameScene() => UIRoot.Instance.Children.OfType<UIComponent>().FirstOrDefault(c => c.Name == "GameScene");
 
@@ -210,7 +148,7 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         UIPackage.RemoveAllPackages();
         UIRoot.Instance.Dispose();
         (GameManager.initialize, GameManager.canDownLoad) = (false, false);
-        Graphics.Canvas = _window.Canvas;
+        Graphics.Canvas = Window.Canvas;
         Engine.Presenter = new FramePresenter();
         var recorder = new MessageRecorder();
         Controller.Instance.RegisterViewCommand(recorder, [NotiConst.UPDATE_MESSAGE, NotiConst.UPDATE_CONFIRM, NotiConst.UPDATE_PROGRESS]);
@@ -235,15 +173,6 @@ public sealed class MainRoadWindowTests : HostTest, IClassFixture<MainRoadWindow
         Assert.Fail($"no frame showed {what} within {_patience.TotalSeconds} s");
         return null!;
     }
-
-    private Shot Frame()
-    {
-        _window.RequestCapture();
-        _window.RunFrame(FrameTime);
-        return new Shot(_window.TakeCapture()!);
-    }
-
-    private void ClickAt(int x, int yFromTop) => WindowPointer.ClickAt(x, yFromTop, () => Frame());
 
     private sealed class MessageRecorder : IView
     {

@@ -79,6 +79,8 @@ public class SocketClientConnectionTests
         Assert.Equal(1, connection.Log.Count("掉线了"));
         await connection.WaitForLineAsync(infoLine);
         Assert.Null(connection.Client.client);
+        // An ordinary end: every line a line, no stack trace.
+        Assert.DoesNotContain(connection.Log.Lines, line => line.Message.Contains('\n', StringComparison.Ordinal));
     }
 
     [Fact]

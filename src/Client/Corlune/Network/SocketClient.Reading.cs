@@ -119,7 +119,8 @@ public sealed partial class SocketClient
 
         // Failures come only while a read finishes, when no bytes have been read.
         Log.Info("读取包有问题掉线！！！！！！！！！！0");
-        Log.Info(error);
+        // A dropped connection is an ordinary end: the error in one line, its stack says nothing to a reader.
+        Log.Info(error.GetType().FullName + ": " + error.Message);
         OnDisconnected(connection, DisType.Exception, error.Message);
     }
 
