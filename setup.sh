@@ -5,7 +5,7 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 packages=(libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei xvfb xauth libgl1-mesa-dri
-  libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 curl)
+  libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxtst6 libasound2 curl)
 
 missing=()
 for p in "${packages[@]}"; do

@@ -26,8 +26,11 @@ for proj in tests/*/*.csproj; do
   names+=("$name")
   runner=()
   [[ "$window_projects" == *" $name "* ]] && runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
-  "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo \
-    --logger "trx;LogFileName=$results/$name.trx" >"$results/$name.log" 2>&1 &
+  {
+    "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo \
+      --logger "trx;LogFileName=$results/$name.trx" >"$results/$name.log" 2>&1
+    echo $? >"$results/$name.rc"
+  } &
 done
 wait
 
@@ -48,6 +51,12 @@ for name in "${names[@]}"; do
   s=$((t - e))
   echo "== $name: $p passed, $f failed, $s skipped"
   [ "$f" -gt 0 ] && grep -E '^\s+(Failed|Error Message|Stack Trace)|^\s+at |Assert' "$results/$name.log" | head -60
+  # A test host that dies part-way leaves results that count only what ran before.
+  if [ "$f" -eq 0 ] && [ "$(cat "$results/$name.rc")" != 0 ]; then
+    echo "== $name: the test run ended with code $(cat "$results/$name.rc")"
+    tail -40 "$results/$name.log"
+    f=1
+  fi
   passed=$((passed + p)) failed=$((failed + f)) skipped=$((skipped + s))
 done
 

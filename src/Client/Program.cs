@@ -1,31 +1,74 @@
+using Corlune;
 using KelmEngine;
 using KelmEngine.Raylib;
 using KelmEngine.Raylib.Audio;
 
-// The platform identity comes from --platform or CORLUNE_PLATFORM (the engine reads both).
-if (Corlune.LightConfigCommand.IsRequested(args))
-{
-    return Corlune.LightConfigCommand.Run(args, Console.Out, Console.Error);
-}
-
+const string Name = "corlune";
 try
 {
-    using var window = RaylibWindow.Open(new WindowOptions { Title = Corlune.AppConst.AppName, Width = 540, Height = 960, VSyncCount = 0 });
+    var given = CommandLine.Parse(ClientOptions.BeforeCommand(args, out var command), ClientOptions.All);
+    if (given.ContainsKey(ClientOptions.Help))
+    {
+        Console.Out.Write(ClientOptions.Usage(Name));
+        return 0;
+    }
+
+    ClientOptions.CheckPlatformVariable(given);
+    if (command)
+    {
+        return LightConfigCommand.Run(args, Console.Out, Console.Error);
+    }
+
+    AppConst.ReadSettings();
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    Console.Error.Write(ClientOptions.Usage(Name));
+    return 2;
+}
+catch (SettingsException e)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    return 2;
+}
+
+RaylibWindow window;
+try
+{
+    // The portrait design size, fitted into most of the screen's height and letterboxed into the window.
+    window = RaylibWindow.Open(new WindowOptions { Title = AppConst.AppName, Width = 540, Height = 960, DesignSize = true, ScreenHeightShare = 0.9f, VSyncCount = 0 });
+}
+catch (NoDisplayException e)
+{
+    Console.Error.WriteLine(Name + ": " + e.Message);
+    return 2;
+}
+
+LogFile.Open(Path.Combine(Application.LogFolder, Name + ".log"));
+Log.Info($"{Name} as {Application.Platform}, log file {LogFile.Path}");
+using (window)
+{
     // Without a sound device the client plays silently.
+    AlsaMessages.Quiet();
     RaylibAudioDevice.Install();
     try
     {
-        Corlune.FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
+        AndroidStandIns.RegisterFor(Application.Platform);
+        FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
         window.Run();
     }
     finally
     {
         RaylibAudioDevice.Uninstall();
     }
-    return 0;
 }
-catch (NoDisplayException e)
+
+if (Application.IsRestarting)
 {
-    Console.Error.WriteLine("corlune: " + e.Message);
-    return 2;
+    ProcessImage.ReplaceWithSelf();
 }
+
+LogFile.Close();
+return 0;
+

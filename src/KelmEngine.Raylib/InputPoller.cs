@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using KelmEngine.Drawing;
 using Rl = Raylib_cs;
 
 namespace KelmEngine.Raylib;
@@ -11,31 +12,16 @@ internal static class InputPoller
 
     public static void Poll(InputState state)
     {
-        foreach (var (native, key) in KeyMap.Keys)
-        {
-            if (Rl.Raylib.IsKeyPressed(native))
-            {
-                state.Press(key);
-            }
-            if (Rl.Raylib.IsKeyReleased(native))
-            {
-                state.Release(key);
-            }
-        }
-
         var mouse = Rl.Raylib.GetMousePosition();
-        // The engine counts mouse rows from the bottom, the window from the top.
-        state.SetMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));
-        for (var button = 0; button < 3; button++)
+        // The engine counts mouse rows from the bottom, the window from the top; the screen may be a design-size picture.
+        state.SetMouse(new Vector2(mouse.X, Graphics.Canvas.ScreenHeight - mouse.Y));
+        if (InputLatch.Installed)
         {
-            if (Rl.Raylib.IsMouseButtonPressed((Rl.MouseButton)button))
-            {
-                state.PressMouse(button);
-            }
-            if (Rl.Raylib.IsMouseButtonReleased((Rl.MouseButton)button))
-            {
-                state.ReleaseMouse(button);
-            }
+            InputLatch.Drain(state);
+        }
+        else
+        {
+            PollPresses(state);
         }
         var wheel = Rl.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
@@ -56,6 +42,33 @@ internal static class InputPoller
         if (_typed.Length > 0)
         {
             state.Type(_typed.ToString());
+        }
+    }
+
+    // Without the latch, presses and releases are read from raylib's state as of the last poll.
+    private static void PollPresses(InputState state)
+    {
+        foreach (var (native, key) in KeyMap.Keys)
+        {
+            if (Rl.Raylib.IsKeyPressed(native))
+            {
+                state.Press(key);
+            }
+            if (Rl.Raylib.IsKeyReleased(native))
+            {
+                state.Release(key);
+            }
+        }
+        for (var button = 0; button < 3; button++)
+        {
+            if (Rl.Raylib.IsMouseButtonPressed((Rl.MouseButton)button))
+            {
+                state.PressMouse(button);
+            }
+            if (Rl.Raylib.IsMouseButtonReleased((Rl.MouseButton)button))
+            {
+                state.ReleaseMouse(button);
+            }
         }
     }
 }

@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static readonly (RlKey Native, Key Key)[] Keys = Build();
 
+    private static readonly Dictionary<RlKey, Key> _byNative = Keys.ToDictionary(k => k.Native, k => k.Key);
+
+    /// <summary>The engine's key for a window key (raylib's codes are GLFW's), or null for one it does not know.</summary>
+    public static Key? Find(RlKey native) => _byNative.TryGetValue(native, out var key) ? key : null;
+
     private static (RlKey, Key)[] Build()
     {
         var map = new List<(RlKey, Key)>

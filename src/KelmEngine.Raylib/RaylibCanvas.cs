@@ -17,6 +17,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private BlendMode _blend;
+    private DesignFrame? _frame;
 
     public RaylibCanvas(RaylibFontRegistry fonts)
     {
@@ -24,9 +25,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _text = new TextRenderer(fonts, this);
     }
 
-    public int ScreenWidth => Rl.Raylib.GetScreenWidth();
+    /// <summary>The design width when the game draws at a design size, else the window's.</summary>
+    public int ScreenWidth => _frame?.Width ?? Rl.Raylib.GetScreenWidth();
 
-    public int ScreenHeight => Rl.Raylib.GetScreenHeight();
+    public int ScreenHeight => _frame?.Height ?? Rl.Raylib.GetScreenHeight();
 
     public int Width => _targetStack.TryPeek(out var t) ? t.Width : ScreenWidth;
 
@@ -50,6 +52,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             _targetStack.Clear();
             Rl.Raylib.EndTextureMode();
+        }
+        if (_frame is not null)
+        {
+            Rl.Raylib.BeginTextureMode(_frame.Target);
         }
         _textures.Collect();
         _targets.Collect();
@@ -176,7 +182,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void BeginTarget(RenderTexture target)
     {
-        if (_targetStack.Count > 0)
+        if (_targetStack.Count > 0 || _frame is not null)
         {
             Rl.Raylib.EndTextureMode();
         }
@@ -193,6 +199,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             Rl.Raylib.BeginTextureMode(_targets.Get(outer));
         }
+        else if (_frame is not null)
+        {
+            Rl.Raylib.BeginTextureMode(_frame.Target);
+        }
         SetBlendMode(_blend);
     }
 
@@ -205,15 +215,51 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         return NativeImage.Take(native);
     }
 
-    /// <summary>What the window shows so far this frame, read back before the buffers are swapped.</summary>
+    /// <summary>What the screen shows so far this frame (the design-size picture when there is one), read back
+    /// before the buffers are swapped.</summary>
     public Image ReadScreen()
     {
         Rl.Rlgl.DrawRenderBatchActive();
-        return NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
+        if (_frame is null)
+        {
+            return NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
+        }
+        var native = Rl.Raylib.LoadImageFromTexture(_frame.Target.Texture);
+        Rl.Raylib.ImageFlipVertical(ref native);
+        return NativeImage.Take(native);
+    }
+
+    /// <summary>From now on the game draws at this size, shown letterboxed in the window.</summary>
+    public void UseDesignSize(int width, int height)
+    {
+        _frame?.Dispose();
+        _frame = new DesignFrame(width, height);
+    }
+
+    /// <summary>Before input is read: mouse positions in the design picture's pixels.</summary>
+    internal void SteerMouse() => _frame?.SteerMouse();
+
+    /// <summary>After the frame is drawn: the design picture into the window.</summary>
+    internal void ShowFrame()
+    {
+        if (_frame is null)
+        {
+            return;
+        }
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Rl.Raylib.EndScissorMode();
+        }
+        _targetStack.Clear();
+        Rl.Rlgl.DrawRenderBatchActive();
+        _frame.Show();
+        SetBlendMode(_blend);
     }
 
     public void Dispose()
     {
+        _frame?.Dispose();
         _textures.Dispose();
         _targets.Dispose();
         RaylibFonts.Dispose();

@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display.</summary>
     public static RaylibWindow Open(WindowOptions options)
     {
-        DisplayCheck.Require();
+        using var display = DisplayCheck.Connect();
         var flags = options.Resizable ? Rl.ConfigFlags.ResizableWindow : 0;
         if (options.VSyncCount > 0)
         {
@@ -43,14 +43,21 @@ public sealed class RaylibWindow : IDisposable
         {
             throw new NoDisplayException($"the window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
         }
+        FitToScreen(options);
         // Mirrored sprites reverse their winding; the 2D canvas draws both faces.
         Rl.Rlgl.DisableBackfaceCulling();
         // Escape belongs to the game (back key), not to closing the window.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        InputLatch.Install();
+        Clipboard.Reader = Rl.Raylib.GetClipboardText_;
         FramePacing.VSyncCount = options.VSyncCount;
         FramePacing.TargetFrameRate = options.TargetFrameRate;
         ImageCodec.Current ??= new RaylibImageCodec();
         var window = new RaylibWindow(new RaylibCanvas(new RaylibFontRegistry()));
+        if (options.DesignSize)
+        {
+            window.Canvas.UseDesignSize(options.Width, options.Height);
+        }
         window.ApplyPacing();
         Graphics.Canvas = window.Canvas;
         Engine.Presenter ??= new FramePresenter();
@@ -71,12 +78,18 @@ public sealed class RaylibWindow : IDisposable
     public void RunFrame(float deltaTime)
     {
         ApplyPacing();
+        Canvas.SteerMouse();
         InputPoller.Poll(Input.State);
         _deltaTime = deltaTime;
         DrawFrame(_step);
     }
 
     public void SetTitle(string title) => Rl.Raylib.SetWindowTitle(title);
+
+    /// <summary>The window's size in pixels, which is not the screen's when the game draws at a design size.</summary>
+    public (int Width, int Height) Size => (Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+
+    public void Resize(int width, int height) => Rl.Raylib.SetWindowSize(width, height);
 
     /// <summary>Asks for the next frame's picture, read just before it is shown; see <see cref="TakeCapture"/>.</summary>
     public void RequestCapture() => _captureRequested = true;
@@ -96,7 +109,27 @@ public sealed class RaylibWindow : IDisposable
             Graphics.Canvas = new NullCanvas();
         }
         Canvas.Dispose();
+        InputLatch.Remove();
+        Clipboard.Reader = () => null;
         Rl.Raylib.CloseWindow();
+    }
+
+    private static void FitToScreen(WindowOptions options)
+    {
+        if (options.ScreenHeightShare <= 0)
+        {
+            return;
+        }
+        var monitor = Rl.Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Rl.Raylib.GetMonitorWidth(monitor), Rl.Raylib.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            return;
+        }
+        var scale = options.ScreenHeightShare * MathF.Min(screenWidth / (float)options.Width, screenHeight / (float)options.Height);
+        var (width, height) = ((int)(options.Width * scale), (int)(options.Height * scale));
+        Rl.Raylib.SetWindowSize(width, height);
+        Rl.Raylib.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
     }
 
     private void ApplyPacing()
@@ -125,10 +158,12 @@ public sealed class RaylibWindow : IDisposable
         {
             draw();
             LastFrameDrawCalls = Canvas.DrawCalls;
+            Canvas.ShowFrame();
             if (_captureRequested)
             {
                 _captureRequested = false;
-                _capture = Canvas.ReadScreen();
+                Rl.Rlgl.DrawRenderBatchActive();
+                _capture = NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
             }
         }
         finally

@@ -8,14 +8,13 @@ namespace KelmLua;
 internal sealed unsafe class CoreRefs
 {
     public int Wrap { get; private init; }
+    public int WrapAll { get; private init; }
     public int Index { get; private init; }
     public int NewIndex { get; private init; }
-    public int StaticIndex { get; private init; }
-    public int StaticNewIndex { get; private init; }
+    public int ClassMeta { get; private init; }
     public int Traceback { get; private init; }
     public int Lookup { get; private init; }
     public int Assign { get; private init; }
-    public int Unsupported { get; private init; }
 
     /// <summary>Weak-valued table: object handle to its userdata.</summary>
     public int Objects { get; private init; }
@@ -39,14 +38,13 @@ internal sealed unsafe class CoreRefs
         var refs = new CoreRefs
         {
             Wrap = Field(state, core, "wrap"),
+            WrapAll = Field(state, core, "wrapall"),
             Index = Field(state, core, "index"),
             NewIndex = Field(state, core, "newindex"),
-            StaticIndex = Field(state, core, "staticindex"),
-            StaticNewIndex = Field(state, core, "staticnewindex"),
+            ClassMeta = Field(state, core, "classmeta"),
             Traceback = Field(state, core, "traceback"),
             Lookup = Field(state, core, "lookup"),
             Assign = Field(state, core, "assign"),
-            Unsupported = Field(state, core, "unsupported"),
             Objects = Field(state, core, "objects"),
             Classes = Field(state, core, "classes"),
         };

@@ -11,8 +11,23 @@ public sealed class LuaException : Exception
         LuaTraceback = luaTraceback;
     }
 
+    /// <summary>An error object that is no string (a table, a number...), as raised; <see cref="Message"/> describes it.</summary>
+    internal LuaException(string message, object? errorObject)
+        : base(message)
+    {
+        LuaTraceback = "";
+        ErrorObject = errorObject;
+        HasErrorObject = true;
+    }
+
     /// <summary>"stack traceback:" and the frames, or empty when the error carried none.</summary>
     public string LuaTraceback { get; }
+
+    /// <summary>The raised value when it was no string (a <see cref="LuaTable"/> for a table); null otherwise.</summary>
+    public object? ErrorObject { get; }
+
+    /// <summary>True when the error was raised with a value other than a string.</summary>
+    public bool HasErrorObject { get; }
 
     /// <summary>Splits what the binding's error handler returns: the message, then the traceback.</summary>
     internal static LuaException FromHandlerText(string text)

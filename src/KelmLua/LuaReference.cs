@@ -3,28 +3,30 @@ using static KelmLua.Native.LuaNative;
 namespace KelmLua;
 
 /// <summary>
-/// A Lua value held from C# through a registry reference. Released by <see cref="Dispose"/>; a reference
-/// dropped without it is released on the main thread at the state's next call.
+/// A Lua value held from C#: through a registry reference, released by <see cref="Dispose"/> (one dropped without
+/// it is released on the main thread at the state's next call), or, for a table handed to a bound method, as the
+/// argument on the calling Lua stack, released when that call returns.
 /// </summary>
 public abstract unsafe class LuaReference : IDisposable
 {
+    private readonly ReleaseGuard? _guard;
     private LuaState? _state;
 
     private protected LuaReference(LuaState state, int reference)
     {
         _state = state;
         Reference = reference;
+        _guard = new ReleaseGuard(state, reference);
     }
 
-    ~LuaReference()
+    /// <summary>A call-scoped value: no registry reference and nothing to finalize.</summary>
+    private protected LuaReference(LuaState state)
     {
-        if (_state is { IsDisposed: false } state)
-        {
-            state.QueueRelease(Reference);
-        }
+        _state = state;
+        Reference = LUA_NOREF;
     }
 
-    /// <summary>True after <see cref="Dispose"/> or once its state is gone.</summary>
+    /// <summary>True after <see cref="Dispose"/>, once its call returned, or once its state is gone.</summary>
     public bool IsReleased => _state is null || _state.IsDisposed;
 
     internal int Reference { get; }
@@ -34,16 +36,19 @@ public abstract unsafe class LuaReference : IDisposable
 
     public void Dispose()
     {
-        if (_state is { IsDisposed: false } state)
+        if (_guard is not null && _state is { IsDisposed: false } state)
         {
             state.Unref(Reference);
         }
 
         _state = null;
-        GC.SuppressFinalize(this);
+        if (_guard is not null)
+        {
+            GC.SuppressFinalize(_guard);
+        }
     }
 
-    /// <summary>Pushes the value onto <paramref name="state"/>'s stack (nil when released).</summary>
+    /// <summary>Pushes the value onto <paramref name="l"/>, a thread of <paramref name="state"/> (nil when released).</summary>
     internal void Push(LuaState state, nint l)
     {
         if (State is null)
@@ -57,6 +62,8 @@ public abstract unsafe class LuaReference : IDisposable
             throw new InvalidOperationException("a Lua reference cannot cross into another state");
         }
 
-        lua_rawgeti(l, LUA_REGISTRYINDEX, Reference);
+        PushLive(l);
     }
+
+    private protected virtual void PushLive(nint l) => lua_rawgeti(l, LUA_REGISTRYINDEX, Reference);
 }

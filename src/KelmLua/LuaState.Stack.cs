@@ -10,15 +10,19 @@ public sealed unsafe partial class LuaState
     /// <summary>Pushes the raw C closure of <paramref name="callable"/> (it returns the error marker on failure).</summary>
     internal void PushCallable(LuaCallable callable)
     {
+        callable.State = this;
         lua_pushlightuserdata(L, (void*)callable.Handle);
         lua_pushcclosure(L, &LuaCallable.Dispatch, 1);
         Keep(callable);
     }
 
-    /// <summary>Pushes <paramref name="callable"/> wrapped in the core's error-raising Lua closure.</summary>
-    internal void PushWrapped(LuaCallable callable)
+    /// <summary>
+    /// Pushes <paramref name="callable"/> wrapped in the core's error-raising Lua closure, which passes on its
+    /// first result, or all of them.
+    /// </summary>
+    internal void PushWrapped(LuaCallable callable, bool allResults = false)
     {
-        PushRef(Core.Wrap);
+        PushRef(allResults ? Core.WrapAll : Core.Wrap);
         PushCallable(callable);
         CallCore(1);
     }
@@ -42,7 +46,9 @@ public sealed unsafe partial class LuaState
         var function = lua_gettop(L) - nargs;
         PushRef(Core.Traceback);
         lua_insert(L, function);
+        _running++;
         var status = lua_pcall(L, nargs, nresults, function);
+        _running--;
         lua_remove(L, function);
         if (status != 0)
         {
@@ -65,18 +71,31 @@ public sealed unsafe partial class LuaState
     /// <summary>Calls what <see cref="BeginCall"/> pushed with its arguments; on error restores the stack and throws.</summary>
     internal void EndCall(int handler, int nargs, int nresults)
     {
-        if (lua_pcall(L, nargs, nresults, handler) != 0)
+        _running++;
+        var status = lua_pcall(L, nargs, nresults, handler);
+        _running--;
+        if (status != 0)
         {
             ThrowCallError(handler - 1);
         }
     }
 
-    /// <summary>Reads the handler's text on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
+    /// <summary>Reads the handler's result on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
     private void ThrowCallError(int top)
     {
-        var text = lua_type(L, -1) == LUA_TSTRING ? LuaStack.ReadString(L, -1) : "error object is not a string";
+        if (lua_type(L, -1) == LUA_TSTRING)
+        {
+            var text = LuaStack.ReadString(L, -1);
+            lua_settop(L, top);
+            throw LuaException.FromHandlerText(text);
+        }
+
+        var message = lua_type(L, -1) == LUA_TNUMBER
+            ? LuaStack.ReadString(L, -1)
+            : $"(error object is a {LuaStack.TypeName(L, -1)} value)";
+        var value = LuaValues.ToAny(this, L, -1);
         lua_settop(L, top);
-        throw LuaException.FromHandlerText(text);
+        throw new LuaException(message, value);
     }
 
     /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>

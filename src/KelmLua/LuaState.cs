@@ -18,6 +18,9 @@ public sealed unsafe partial class LuaState : IDisposable
     private readonly ConcurrentQueue<int> _releasedRefs = new();
     private int _releasedCount;
 
+    // Calls into Lua under way; a script reaching C# always runs inside one of them.
+    private int _running;
+
     /// <summary>A state over the current loader (the last one constructed), or a plain file loader.</summary>
     public LuaState()
         : this(LuaFileLoader.Current ?? new LuaFileLoader())
@@ -47,6 +50,9 @@ public sealed unsafe partial class LuaState : IDisposable
 
     public bool IsDisposed => L == 0;
 
+    /// <summary>True while a call into this state is under way, so that C# code reached from a script knows it.</summary>
+    public bool IsRunning => _running > 0;
+
     internal nint L { get; private set; }
 
     internal CoreRefs Core { get; }
@@ -74,11 +80,17 @@ public sealed unsafe partial class LuaState : IDisposable
         lua_gc(L, LUA_GCCOLLECT, 0);
     }
 
+    /// <summary>Closes the state; refused while it runs a script, since closing would free the stack under it.</summary>
     public void Dispose()
     {
         if (L == 0)
         {
             return;
+        }
+
+        if (IsRunning)
+        {
+            throw new InvalidOperationException("a Lua state cannot be closed by the script it is running");
         }
 
         lua_close(L);

@@ -4,51 +4,51 @@ namespace KelmEngine.Raylib.Tests;
 
 public sealed class NoDisplayTests
 {
-    private static readonly string[] _displayVariables = ["DISPLAY", "WAYLAND_DISPLAY"];
-
     [Fact]
     public void Opening_a_window_without_a_display_fails_with_a_clear_error()
     {
-        var saved = _displayVariables.Select(Environment.GetEnvironmentVariable).ToArray();
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
         try
         {
-            foreach (var name in _displayVariables)
-            {
-                Environment.SetEnvironmentVariable(name, null);
-            }
+            Environment.SetEnvironmentVariable("DISPLAY", null);
             var error = Assert.Throws<NoDisplayException>(() => RaylibWindow.Open(new WindowOptions()));
             Assert.Equal(DisplayCheck.Message, error.Message);
         }
         finally
         {
-            for (var i = 0; i < _displayVariables.Length; i++)
-            {
-                Environment.SetEnvironmentVariable(_displayVariables[i], saved[i]);
-            }
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
         }
     }
 
-    [Fact]
-    public async Task The_client_without_a_display_exits_non_zero_with_the_message()
+    [Theory]
+    [InlineData("Client", "corlune", null, "corlune: " + DisplayCheck.Message)]
+    [InlineData("Client", "corlune", ":987", "corlune: cannot open the display \":987\": it does not exist or refuses the connection")]
+    [InlineData("VeylaSDK.Demo", "veylasdk-demo", null, "veylasdk-demo: " + DisplayCheck.Message)]
+    [InlineData("VeylaSDK.Demo", "veylasdk-demo", ":987", "veylasdk-demo: cannot open the display \":987\": it does not exist or refuses the connection")]
+    public async Task A_program_without_a_display_prints_one_line_and_exits_with_2(string project, string program, string? display, string line)
     {
-        var start = new ProcessStartInfo("dotnet", [ClientDll()])
+        var start = new ProcessStartInfo("dotnet", [ProgramDll(project, program)])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (var name in _displayVariables)
+        start.Environment.Remove("DISPLAY");
+        if (display is not null)
         {
-            start.Environment.Remove(name);
+            start.Environment["DISPLAY"] = display;
         }
         using var process = Process.Start(start)!;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        var stdout = process.StandardOutput.ReadToEndAsync(timeout.Token);
         var stderr = await process.StandardError.ReadToEndAsync(timeout.Token);
         await process.WaitForExitAsync(timeout.Token);
+
         Assert.Equal(2, process.ExitCode);
-        Assert.Contains("corlune: " + DisplayCheck.Message, stderr);
+        Assert.Equal(line + Environment.NewLine, stderr);
+        Assert.Equal("", await stdout);
     }
 
-    private static string ClientDll()
+    private static string ProgramDll(string project, string program)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Corlune.sln")))
@@ -57,6 +57,6 @@ public sealed class NoDisplayTests
         }
         Assert.NotNull(dir);
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        return Path.Combine(dir.FullName, "src", "Client", "bin", configuration, "net10.0", "corlune.dll");
+        return Path.Combine(dir.FullName, "src", project, "bin", configuration, "net10.0", program + ".dll");
     }
 }

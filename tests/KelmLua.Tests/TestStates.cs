@@ -11,7 +11,7 @@ internal static class TestStates
     public static readonly BoundType[] SampleTypes =
     [
         typeof(Sample), typeof(Sample.Point), typeof(Mood), typeof(Api<Sample>), typeof(GlobalSample),
-        typeof(SceneObject), typeof(Probe), typeof(IAsyncOperation),
+        typeof(SceneObject), typeof(Probe), typeof(IAsyncOperation), typeof(TableTaker),
     ];
 
     public static LuaState Create(bool prelude = false)

@@ -18,6 +18,7 @@ public sealed class GameServerHost : IDisposable
     private readonly Channel<GameSession> _accepted = Channel.CreateUnbounded<GameSession>();
     private readonly Channel<byte[]> _received = Channel.CreateUnbounded<byte[]>();
     private readonly List<GameSession> _sessions = [];
+    private readonly List<Socket> _held = [];
 
     private GameServerHost(GameServerOptions options, TextWriter log)
     {
@@ -40,7 +41,11 @@ public sealed class GameServerHost : IDisposable
     {
         var host = new GameServerHost(options, log ?? TextWriter.Null);
         // Bound but not listening: the port stays ours and every connect to it is refused.
-        if (!options.NeverAccept)
+        if (options.NoAnswer)
+        {
+            host.FillBacklog();
+        }
+        else if (!options.NeverAccept)
         {
             host._listener.Listen();
             _ = host.AcceptLoopAsync();
@@ -56,7 +61,31 @@ public sealed class GameServerHost : IDisposable
         lock (_sessions)
         {
             _sessions.ForEach(session => session.Dispose());
+            _held.ForEach(socket => socket.Dispose());
         }
+    }
+
+    /// <summary>
+    /// Connects to itself until the accept queue is full; the kernel then drops further handshakes unanswered,
+    /// as a server too busy to accept does.
+    /// </summary>
+    private void FillBacklog()
+    {
+        _listener.Listen(1);
+        for (var held = 0; held < 16; held++)
+        {
+            var filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            if (!filler.ConnectAsync(IPAddress.Loopback, Port).Wait(TimeSpan.FromMilliseconds(200)))
+            {
+                filler.Dispose();
+                _log.WriteLine($"backlog full after {held} connections");
+                return;
+            }
+
+            _held.Add(filler);
+        }
+
+        throw new InvalidOperationException("the listen backlog never filled");
     }
 
     private async Task AcceptLoopAsync()
@@ -66,13 +95,23 @@ public sealed class GameServerHost : IDisposable
             while (true)
             {
                 var socket = await _listener.AcceptAsync(_stop.Token).ConfigureAwait(false);
+                _log.WriteLine($"accepted {socket.RemoteEndPoint}");
+                if (_options.Silent)
+                {
+                    lock (_sessions)
+                    {
+                        _held.Add(socket);
+                    }
+
+                    continue;
+                }
+
                 var session = new GameSession(socket, _options, _rules, p => _received.Writer.TryWrite(p), _log, _stop.Token);
                 lock (_sessions)
                 {
                     _sessions.Add(session);
                 }
 
-                _log.WriteLine($"accepted {socket.RemoteEndPoint}");
                 _accepted.Writer.TryWrite(session);
                 session.Start();
             }

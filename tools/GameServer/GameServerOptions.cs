@@ -26,8 +26,18 @@ public sealed record GameServerOptions
     /// <summary>The port is taken but never listens, so every connect is refused.</summary>
     public bool NeverAccept { get; init; }
 
+    /// <summary>Listens with its backlog kept full and never accepts, so a connect gets no answer at all.</summary>
+    public bool NoAnswer { get; init; }
+
+    /// <summary>Accepts and then never reads or writes.</summary>
+    public bool Silent { get; init; }
+
+    /// <summary>After accepting, sends this many <see cref="MessageIds.Flood"/> frames as fast as it can.</summary>
+    public int FloodFrames { get; init; }
+
     public const string Usage =
-        "usage: GameServer [--port N] [--one-byte] [--batch] [--close] [--reset] [--garbage] [--never-accept]";
+        "usage: GameServer [--port N] [--one-byte] [--batch] [--close] [--reset] [--garbage] [--never-accept]"
+        + " [--no-answer] [--silent] [--flood FRAMES]";
 
     public static GameServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -43,12 +53,20 @@ public sealed record GameServerOptions
                 "--reset" => options with { ResetAfterReply = true },
                 "--garbage" => options with { Garbage = true },
                 "--never-accept" => options with { NeverAccept = true },
+                "--no-answer" => options with { NoAnswer = true },
+                "--silent" => options with { Silent = true },
+                "--flood" when i + 1 < args.Count => options with { FloodFrames = ParseCount(args[++i]) },
                 _ => throw new ArgumentException($"unknown argument '{args[i]}'\n{Usage}"),
             };
         }
 
         return options;
     }
+
+    private static int ParseCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            ? count
+            : throw new ArgumentException($"invalid frame count '{text}'\n{Usage}");
 
     private static int ParsePort(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535

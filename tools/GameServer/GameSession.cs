@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net.Sockets;
 
 namespace Corlune.Tools.GameServer;
@@ -77,7 +78,14 @@ public sealed class GameSession : IDisposable
         _stream.Dispose();
     }
 
-    internal void Start() => _loop = RunAsync();
+    internal void Start()
+    {
+        _loop = RunAsync();
+        if (_options.FloodFrames > 0)
+        {
+            _ = FloodAsync(_options.FloodFrames);
+        }
+    }
 
     // A socket closed under a pending read is shut down first, which would turn a reset into an orderly
     // close; so the read loop is stopped and the loop itself ends the connection.
@@ -147,6 +155,47 @@ public sealed class GameSession : IDisposable
         }
 
         _stream.Dispose();
+    }
+
+    /// <summary>Fixed-size frames with growing sequence numbers, written in large blocks as fast as the peer takes them.</summary>
+    private async Task FloodAsync(int frames)
+    {
+        const int FrameBytes = 2 + 16;
+        const int FramesPerWrite = 4096;
+        var block = new byte[FramesPerWrite * FrameBytes];
+        try
+        {
+            for (var sent = 0; sent < frames;)
+            {
+                var count = Math.Min(FramesPerWrite, frames - sent);
+                for (var i = 0; i < count; i++)
+                {
+                    var frame = block.AsSpan(i * FrameBytes, FrameBytes);
+                    frame.Clear();
+                    frame[0] = FrameBytes - 2;
+                    BinaryPrimitives.WriteUInt16LittleEndian(frame[2..], MessageIds.Flood);
+                    BinaryPrimitives.WriteInt32LittleEndian(frame[4..], sent + i);
+                }
+
+                await _writeLock.WaitAsync(_stopReading.Token).ConfigureAwait(false);
+                try
+                {
+                    await _stream.WriteAsync(block.AsMemory(0, count * FrameBytes), _stopReading.Token).ConfigureAwait(false);
+                }
+                finally
+                {
+                    _writeLock.Release();
+                }
+
+                sent += count;
+            }
+
+            _log.WriteLine($"flood of {frames} frames sent");
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException or OperationCanceledException)
+        {
+            _log.WriteLine($"flood ended: {error.Message}");
+        }
     }
 
     private byte[] Garbage(int length)

@@ -11,6 +11,7 @@ namespace Corlune.Tools.GameServer;
 ///   1004 MoveReply   server -> client  long player id (0 before login), float x, float y (as accepted)
 ///   1005 Chat        client -> server  text line
 ///   1006 ChatEcho    server -> client  long player id (0 before login), bytes sender name, text line
+///   1007 Flood       server -> client  int sequence number from 0, ten zero bytes (16-byte payloads)
 ///
 /// Other ids, and bodies too short for their fields, get no answer.
 /// </summary>
@@ -22,4 +23,5 @@ public static class MessageIds
     public const ushort MoveReply = 1004;
     public const ushort Chat = 1005;
     public const ushort ChatEcho = 1006;
+    public const ushort Flood = 1007;
 }

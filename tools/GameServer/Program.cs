@@ -12,7 +12,7 @@ catch (ArgumentException error)
 }
 
 using var server = GameServerHost.Start(options, Console.Out);
-Console.WriteLine(options.NeverAccept
+Console.WriteLine(options.NeverAccept || options.NoAnswer
     ? $"GameServer holding 127.0.0.1:{server.Port}, never accepting"
     : $"GameServer listening on 127.0.0.1:{server.Port}");
 

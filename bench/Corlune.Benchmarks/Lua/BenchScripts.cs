@@ -16,5 +16,6 @@ internal static class BenchScripts
         function get_loop(n, t) local x for i = 1, n do x = t.Value end return x end
         function set_loop(n, t) for i = 1, n do t.Value = i end end
         function string_loop(n) local f = T.Length local x for i = 1, n do x = f('hello') end return x end
+        function table_loop(n) local f, t = T.Table, { 1, 2, 3 } local x for i = 1, n do x = f(t) end return x end
         """;
 }

@@ -10,4 +10,7 @@ public sealed class BenchTarget
     public static int Length(string s) => s.Length;
 
     public double Scale(double a, double b) => a * b;
+
+    /// <summary>A Lua table handed to C#: the cost of taking it and giving it back.</summary>
+    public static int Table(KelmLua.LuaTable t) => 1;
 }

@@ -23,6 +23,7 @@ public unsafe class KelmLuaBenchmarks
     private LuaFunction _get = null!;
     private LuaFunction _set = null!;
     private LuaFunction _string = null!;
+    private LuaFunction _table = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +40,7 @@ public unsafe class KelmLuaBenchmarks
         _get = _state.GetFunction("get_loop")!;
         _set = _state.GetFunction("set_loop")!;
         _string = _state.GetFunction("string_loop")!;
+        _table = _state.GetFunction("table_loop")!;
     }
 
     [GlobalCleanup]
@@ -64,6 +66,9 @@ public unsafe class KelmLuaBenchmarks
 
     [Benchmark(OperationsPerInvoke = BenchScripts.Calls)]
     public void StringArgument() => _string.Invoke(BenchScripts.Calls);
+
+    [Benchmark(OperationsPerInvoke = BenchScripts.Calls)]
+    public void TableArgument() => _table.Invoke(BenchScripts.Calls);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Empty(nint l) => 0;

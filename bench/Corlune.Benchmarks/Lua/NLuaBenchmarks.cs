@@ -14,6 +14,7 @@ public class NLuaBenchmarks
     private NLua.LuaFunction _get = null!;
     private NLua.LuaFunction _set = null!;
     private NLua.LuaFunction _string = null!;
+    private NLua.LuaFunction _table = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -22,6 +23,7 @@ public class NLuaBenchmarks
         _lua.DoString("T = {}");
         _lua.RegisterFunction("T.Add", typeof(BenchTarget).GetMethod(nameof(BenchTarget.Add)));
         _lua.RegisterFunction("T.Length", typeof(BenchTarget).GetMethod(nameof(BenchTarget.Length)));
+        _lua.RegisterFunction("T.Table", typeof(NLuaBenchmarks).GetMethod(nameof(Table)));
         _lua.DoString(BenchScripts.Loops);
         _add = _lua.GetFunction("add");
         _static = _lua.GetFunction("static_loop");
@@ -29,6 +31,7 @@ public class NLuaBenchmarks
         _get = _lua.GetFunction("get_loop");
         _set = _lua.GetFunction("set_loop");
         _string = _lua.GetFunction("string_loop");
+        _table = _lua.GetFunction("table_loop");
     }
 
     [GlobalCleanup]
@@ -51,4 +54,10 @@ public class NLuaBenchmarks
 
     [Benchmark(OperationsPerInvoke = BenchScripts.Calls)]
     public void StringArgument() => _string.Call(BenchScripts.Calls);
+
+    [Benchmark(OperationsPerInvoke = BenchScripts.Calls)]
+    public void TableArgument() => _table.Call(BenchScripts.Calls);
+
+    /// <summary>NLua's side of <see cref="BenchTarget.Table"/>, over its own table type.</summary>
+    public static int Table(NLua.LuaTable t) => 1;
 }

@@ -11,7 +11,7 @@ namespace Corlune.Benchmarks.Network;
 /// </summary>
 internal sealed class ClientPath : IDisposable
 {
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
 
     private readonly LuaManager _luaManager;
     private readonly NetworkManager _network;
@@ -42,26 +42,47 @@ internal sealed class ClientPath : IDisposable
     }
 
     /// <summary>Steps frames until OnSocket has read <paramref name="frames"/> more frames, and checks they came in order.</summary>
-    public void Receive(int frames)
+    public void Receive(int frames) => ReceiveMeasured(frames, _ => { });
+
+    /// <summary>
+    /// As <see cref="Receive"/>, with numbers that never start over, and the longest frame and the largest
+    /// working set seen.
+    /// </summary>
+    public (TimeSpan LongestFrame, long PeakWorkingSet) ReceiveFlood(int frames)
     {
-        _expected += frames;
-        StepUntil(() => Received >= _expected, $"{_expected} frames");
-        if (Convert.ToInt64(Lua["misordered"]) is var misordered and not 0)
+        Lua["period"] = int.MaxValue;
+        var (longest, peak) = (TimeSpan.Zero, 0L);
+        ReceiveMeasured(frames, frame =>
         {
-            throw new InvalidOperationException($"{misordered} of {Received} frames reached OnSocket out of order or garbled");
-        }
+            longest = frame > longest ? frame : longest;
+            peak = Math.Max(peak, Environment.WorkingSet);
+        });
+        return (longest, peak);
     }
 
     public void Dispose()
     {
         _network.closeConnect();
         _luaManager.Close();
+        // The registry outlives the engine: the next path registers managers of its own.
+        AppFacade.Instance.RemoveManager(ManagerName.Network);
+        AppFacade.Instance.RemoveManager(ManagerName.Lua);
         KelmEngine.Engine.Reset();
     }
 
     private long Received => Convert.ToInt64(Lua["received"]);
 
-    private void StepUntil(Func<bool> condition, string what)
+    private void ReceiveMeasured(int frames, Action<TimeSpan> onFrame)
+    {
+        _expected += frames;
+        StepUntil(() => Received >= _expected, $"{_expected} frames", onFrame);
+        if (Convert.ToInt64(Lua["misordered"]) is var misordered and not 0)
+        {
+            throw new InvalidOperationException($"{misordered} of {Received} frames reached OnSocket out of order or garbled");
+        }
+    }
+
+    private void StepUntil(Func<bool> condition, string what, Action<TimeSpan>? onFrame = null)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -71,7 +92,9 @@ internal sealed class ClientPath : IDisposable
                 throw new TimeoutException($"waited {_patience.TotalSeconds} s for {what}: OnSocket read {Received}, last event {Lua["ended"] ?? "none"}");
             }
 
+            var start = Stopwatch.GetTimestamp();
             KelmEngine.Engine.Step(1f / 60f);
+            onFrame?.Invoke(Stopwatch.GetElapsedTime(start));
         }
     }
 }

@@ -4,20 +4,20 @@ namespace Corlune.Benchmarks.Network;
 
 /// <summary>
 /// What the server sends per benchmark call: <see cref="Frames"/> frames of one payload size, back to back.
-/// A payload is the id, an i32 sequence number, two floats, then text filling the rest.
+/// A payload is the id, an i32 sequence number, then zero bytes filling the rest, as the server's flood sends them.
 /// </summary>
 internal static class FrameBurst
 {
-    public const int Frames = 1000;
-    public const ushort Id = 3001;
+    public const int Frames = 10_000;
+    public const ushort Id = MessageIds.Flood;
 
-    private const int FixedFields = 2 + 4 + 4 + 4;
+    private const int FixedFields = 2 + 4;
 
     public static byte[] Build(int payloadBytes)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(payloadBytes, FixedFields);
-        var text = new string('x', payloadBytes - FixedFields);
+        var filler = new string((char)0, payloadBytes - FixedFields);
         return Framing.Frames(Enumerable.Range(0, Frames)
-            .Select(i => new PayloadWriter(Id).Int(i).Float(i).Float(-i).Text(text).ToArray()));
+            .Select(i => new PayloadWriter(Id).Int(i).Text(filler).ToArray()));
     }
 }

@@ -6,8 +6,8 @@ namespace Corlune.Benchmarks.Network;
 /// <summary>
 /// Frames from the sample game server on loopback, one operation per frame (Op/s is frames per second): through
 /// the client's framing, event queue, bus and Network.OnSocket in Lua, drained by stepping the headless frame;
-/// beside it a raw socket reading the same bytes, the limit. Each call sends one burst of
-/// <see cref="FrameBurst.Frames"/> frames in one server write.
+/// beside it, the anchor, a plain socket reading the same bytes and cutting them into frames with spans. Each call
+/// sends one burst of <see cref="FrameBurst.Frames"/> frames in one server write.
 /// </summary>
 [MemoryDiagnoser]
 [OperationsPerSecond]
@@ -28,7 +28,7 @@ public class GameServerFrameBenchmarks
     [GlobalSetup(Target = nameof(ThroughOnSocket))]
     public void SetUpClient() => _session = StartServer(port => _client = ClientPath.Connect(port));
 
-    [GlobalSetup(Target = nameof(RawSocketRead))]
+    [GlobalSetup(Target = nameof(SpanFraming))]
     public void SetUpRaw() => _session = StartServer(port => _raw = RawReader.Connect(port));
 
     [GlobalCleanup]
@@ -48,10 +48,10 @@ public class GameServerFrameBenchmarks
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = FrameBurst.Frames)]
-    public void RawSocketRead()
+    public void SpanFraming()
     {
         var sending = _session!.SendRawAsync(_burst);
-        _raw!.Read(_burst.Length);
+        _raw!.Read(FrameBurst.Frames);
         sending.GetAwaiter().GetResult();
     }
 

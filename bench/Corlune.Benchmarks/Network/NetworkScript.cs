@@ -1,14 +1,16 @@
 namespace Corlune.Benchmarks.Network;
 
 /// <summary>
-/// The scripts' Network module as the bench runs it: OnSocket reads every field of a frame and checks that
-/// the sequence numbers come in order; connection events are only noted.
+/// The scripts' Network module as the bench runs it: OnSocket reads the sequence number of each frame and checks
+/// that the frames come in order (numbers run from 0 and start over after <c>period</c> frames); connection
+/// events are only noted.
 /// </summary>
 internal static class NetworkScript
 {
     public static readonly string Code = $$"""
         received = 0
         misordered = 0
+        period = {{FrameBurst.Frames}}
         connected = false
         ended = nil
         Network = {
@@ -21,11 +23,7 @@ internal static class NetworkScript
                     ended = id
                     return
                 end
-                local seq = buffer:ReadInt()
-                local x = buffer:ReadFloat()
-                local y = buffer:ReadFloat()
-                local text = buffer:ReadString()
-                if seq ~= received % {{FrameBurst.Frames}} or x ~= seq or y ~= -seq or #text == 0 then
+                if buffer:ReadInt() ~= received % period then
                     misordered = misordered + 1
                 end
                 received = received + 1

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
@@ -69,12 +68,8 @@ public static class ConsolePrint
         ConsoleTool.Kill();
     }
 
-    /// <summary>Starts this client again, with its own executable and arguments, and quits.</summary>
-    public static void Restart()
-    {
-        Process.Start(OwnCommandLine.StartInfo())?.Dispose();
-        Application.Quit();
-    }
+    /// <summary>Quits, and the client then runs again in the same process, with its own executable and arguments.</summary>
+    public static void Restart() => Application.Restart();
 
     public static void openConsole()
     {

@@ -14,8 +14,8 @@ internal static class ConsoleTool
     /// <summary>Picks the console port, writes the batch file and starts the tool; the chosen port, or null when none.</summary>
     public static int? Open(bool multiClient)
     {
-        // The Windows build joins these with "\"; Path.Combine uses this platform's separator.
-        var folder = Path.Combine(Environment.CurrentDirectory, "Tools");
+        // Beside the data rather than in whatever folder the client was started from.
+        var folder = Path.Combine(Application.PersistentDataPath, "Tools");
         Directory.CreateDirectory(folder);
         using var batch = new StreamWriter(Path.Combine(folder, "console.bat"), append: false);
 

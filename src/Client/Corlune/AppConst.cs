@@ -13,8 +13,8 @@ public static class AppConst
     public static bool LuaBundleMode = true;
     public static bool openPrint = false;
     public static string UserId = "";
-    public static string SocketAddress = Settings.Get("socketAddress", "");
-    public static int SocketPort = Settings.GetInt("socketPort", 0);
+    public static string SocketAddress = "";
+    public static int SocketPort = 0;
 
     public const bool ExampleMode = false;
     public const bool LuaByteMode = false;
@@ -29,11 +29,14 @@ public static class AppConst
     public const string AssetDir = "StreamingAssets";
     public const string IOSAssetDir = "IOSStreamingAssets";
 
-    /// <summary>Base URL of the update server, ending in "/".</summary>
-    public static string WebUrl = Settings.Get("webUrl", "https://127.0.0.1/DrenvaleRes/231229/");
+    /// <summary>Base URL of the update server, ending in "/"; read-only to scripts, a deployment setting to the host.</summary>
+    public static string WebUrl { get; internal set; } = DefaultWebUrl;
 
-    /// <summary>The developer machine's project folder, searched for scripts on the Windows player.</summary>
-    public static readonly string DevProjectFolder = Settings.Get("devProjectFolder", AppContext.BaseDirectory.TrimEnd('/'));
+    private const string DefaultWebUrl = "https://127.0.0.1/DrenvaleRes/231229/";
+
+    /// <summary>The developer machine's project folder, searched for scripts on the Windows player; by default
+    /// the framework folder, where the build puts the plain scripts.</summary>
+    public static string DevProjectFolder { get; private set; } = FrameworkRoot;
 
     public static RuntimePlatform platform => Application.Platform;
 
@@ -42,4 +45,15 @@ public static class AppConst
     public static string UUID => Application.DeviceUniqueIdentifier;
 
     public static bool IsAndroid64bit() => IntPtr.Size == 8;
+
+    /// <summary>Takes the deployment values from the settings; a value of the wrong kind is a
+    /// <see cref="SettingsException"/> naming its key.</summary>
+    internal static void ReadSettings()
+    {
+        var webUrl = Settings.GetUrl("webUrl", DefaultWebUrl);
+        WebUrl = webUrl.EndsWith('/') ? webUrl : webUrl + "/";
+        SocketAddress = Settings.Get("socketAddress", "");
+        SocketPort = Settings.GetPort("socketPort", 0);
+        DevProjectFolder = Settings.Get("devProjectFolder", FrameworkRoot);
+    }
 }

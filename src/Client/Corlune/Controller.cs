@@ -1,10 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Linq.Expressions;
 
 namespace Corlune;
 
 /// <summary>
 /// The bus dispatcher. Map work runs under one re-entrant lock; receivers run after it is released,
-/// on the sender's thread, so they may send messages or change subscriptions themselves.
+/// on the sender's thread, so they may send messages or change subscriptions themselves. Each message makes a
+/// new command object, through a constructor call compiled when the command is registered.
 /// </summary>
 public class Controller : IController
 {
@@ -12,7 +14,7 @@ public class Controller : IController
     private static volatile IController? _instance;
 
     private readonly Lock _syncRoot;
-    private Dictionary<string, Type> _commandMap;
+    private Dictionary<string, Func<object?>> _commandMap;
     private OrderedDictionary<IView, List<string>> _viewCmdMap;
 
     protected Controller()
@@ -46,11 +48,11 @@ public class Controller : IController
 
     public virtual void ExecuteCommand(IMessage message)
     {
-        Type? commandType = null;
+        Func<object?>? newCommand = null;
         List<IView>? views = null;
         lock (_syncRoot)
         {
-            if (!_commandMap.TryGetValue(message.Name, out commandType))
+            if (!_commandMap.TryGetValue(message.Name, out newCommand))
             {
                 views = [];
                 foreach (var (view, names) in _viewCmdMap)
@@ -63,9 +65,9 @@ public class Controller : IController
             }
         }
 
-        if (commandType is not null)
+        if (newCommand is not null)
         {
-            (Activator.CreateInstance(commandType) as ICommand)?.Execute(message);
+            (newCommand() as ICommand)?.Execute(message);
             return;
         }
 
@@ -77,9 +79,10 @@ public class Controller : IController
 
     public virtual void RegisterCommand(string messageName, Type commandType)
     {
+        var newCommand = ConstructorOf(commandType);
         lock (_syncRoot)
         {
-            _commandMap[messageName] = commandType;
+            _commandMap[messageName] = newCommand;
         }
     }
 
@@ -134,4 +137,10 @@ public class Controller : IController
             }
         }
     }
+
+    // A type without a public parameterless constructor fails when a message for it arrives, not here.
+    private static Func<object?> ConstructorOf(Type commandType) =>
+        !commandType.IsAbstract && commandType.GetConstructor(Type.EmptyTypes) is { } constructor
+            ? Expression.Lambda<Func<object?>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile()
+            : () => Activator.CreateInstance(commandType);
 }

@@ -46,6 +46,9 @@ public class Facade
     /// <summary>Delivers the message synchronously on the caller's thread.</summary>
     public void SendMessageCommand(string message, object? body = null) => Dispatcher.ExecuteCommand(new Message(message, body));
 
+    /// <summary>Delivers a message the caller made (and may reuse once this returns) synchronously.</summary>
+    public void SendMessageCommand(IMessage message) => Dispatcher.ExecuteCommand(message);
+
     /// <summary>Registers an existing object; a key already present keeps its object.</summary>
     public void AddManager(string typeName, object obj) => _managers.TryAdd(typeName, obj);
 

@@ -10,9 +10,14 @@ public class TimerManager : Manager
 
     protected override void Start() => StartTimer(1);
 
-    /// <summary>Runs the targets now and then every <paramref name="value"/> seconds.</summary>
+    /// <summary>Runs the targets now and then every <paramref name="value"/> seconds; a pause that is not above zero is refused.</summary>
     public void StartTimer(float value)
     {
+        if (!(value > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "the timer's interval must be above zero seconds");
+        }
+
         Interval = value;
         InvokeRepeating(RunMethod, 0, value);
     }
@@ -51,7 +56,10 @@ public class TimerManager : Manager
         }
     }
 
-    /// <summary>One timer pass: calls the live entries, then drops the deleted ones.</summary>
+    /// <summary>
+    /// One timer pass: calls the live entries, then drops the deleted ones. It walks a copy, so a target may add
+    /// or remove entries from its callback; an entry added meanwhile runs from the next pass.
+    /// </summary>
     public void Run()
     {
         if (_objects.Count == 0)
@@ -59,7 +67,7 @@ public class TimerManager : Manager
             return;
         }
 
-        foreach (var info in _objects)
+        foreach (var info in _objects.ToArray())
         {
             if (!info.delete && !info.stop)
             {
@@ -68,12 +76,6 @@ public class TimerManager : Manager
             }
         }
 
-        for (var i = _objects.Count - 1; i >= 0; i--)
-        {
-            if (_objects[i].delete)
-            {
-                _objects.RemoveAt(i);
-            }
-        }
+        _objects.RemoveAll(static info => info.delete);
     }
 }

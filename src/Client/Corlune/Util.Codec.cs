@@ -10,11 +10,20 @@ public static partial class Util
     private static readonly byte[] _deflateHeader = [0x78, 0x9C];
     private const int CodecBlockSize = 1024;
 
+    // .NET's deflater writes nothing at all for no input; this is the stream of no data: one final fixed block, empty.
+    private static readonly byte[] _emptyDeflate = [0x03, 0x00];
+
     /// <summary>Deflates the UTF-8 bytes of the text behind a zlib header and returns it as Base64.</summary>
     public static string EncodeBase64(string inStr)
     {
         using var output = new MemoryStream();
         output.Write(_deflateHeader);
+        if (inStr.Length == 0)
+        {
+            output.Write(_emptyDeflate);
+            return Convert.ToBase64String(output.ToArray());
+        }
+
         using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
             using var input = new MemoryStream(Encoding.UTF8.GetBytes(inStr));
@@ -24,14 +33,13 @@ public static partial class Util
         return Convert.ToBase64String(output.ToArray());
     }
 
-    /// <summary>The text of <see cref="EncodeBase64(string)"/>; the empty text when the data does not inflate.</summary>
+    /// <summary>The text of <see cref="EncodeBase64(string)"/>; the empty text when the data does not inflate to its end.</summary>
     public static string DecodeBase64(string code)
     {
         var bytes = Convert.FromBase64String(code);
         try
         {
-            using var reader = new StreamReader(Inflate(bytes), Encoding.UTF8);
-            return reader.ReadToEnd();
+            return Inflate(bytes, static reader => reader.ReadToEnd());
         }
         catch (InvalidDataException e)
         {
@@ -40,11 +48,9 @@ public static partial class Util
         }
     }
 
-    /// <summary>The text of <see cref="EncodeBase64(string)"/>, read in blocks; data that does not inflate is an error.</summary>
-    public static string DecodeBase64ForLoop(string code)
+    /// <summary>The text of <see cref="EncodeBase64(string)"/>, read in blocks; data that does not inflate to its end is an error.</summary>
+    public static string DecodeBase64ForLoop(string code) => Inflate(Convert.FromBase64String(code), static reader =>
     {
-        var bytes = Convert.FromBase64String(code);
-        using var reader = new StreamReader(Inflate(bytes), Encoding.UTF8);
         var text = new StringBuilder();
         var block = new char[CodecBlockSize];
         int read;
@@ -54,21 +60,23 @@ public static partial class Util
         }
 
         return text.ToString();
-    }
+    });
 
     /// <summary>Plain standard Base64 of the bytes, without compression.</summary>
     public static string EncodeBase64(byte[] data) => Convert.ToBase64String(data);
 
     public static byte[] decodeStandardBase64(string base64String) => Convert.FromBase64String(base64String);
 
-    private static DeflateStream Inflate(byte[] bytes)
+    private static string Inflate(byte[] bytes, Func<StreamReader, string> read)
     {
         if (bytes.Length < _deflateHeader.Length)
         {
             throw new InvalidDataException("compressed text shorter than its two header bytes");
         }
 
-        var body = new MemoryStream(bytes, _deflateHeader.Length, bytes.Length - _deflateHeader.Length);
-        return new DeflateStream(body, CompressionMode.Decompress);
+        using var body = new DeflateBody(bytes, _deflateHeader.Length);
+        using var reader = new StreamReader(new DeflateStream(body, CompressionMode.Decompress), Encoding.UTF8);
+        var text = read(reader);
+        return body.ReadPastEnd ? throw new InvalidDataException("the compressed text ends before its deflate stream") : text;
     }
 }

@@ -21,13 +21,8 @@ public static partial class Util
                 return Application.DataPath + "/StreamingAssets/";
             }
 
-            if (Application.Platform == RuntimePlatform.OSXEditor)
-            {
-                var dataPath = Application.DataPath;
-                return dataPath[..(dataPath.LastIndexOf('/') + 1)] + AppFolder + "/";
-            }
-
-            // A fixed "c:/corlune/" would be a folder relative to wherever the client was started on Linux.
+            // A fixed "c:/corlune/" would be a folder relative to wherever the client was started on Linux; the
+            // editor's folder beside the engine data folder would be the executable "corlune" itself.
             return Application.PersistentDataPath + "/";
         }
     }
@@ -75,7 +70,11 @@ public static partial class Util
         return "file://" + Application.StreamingAssetsPath + "/";
     }
 
-    /// <summary>0 when the packaged content is in place (always outside the editor); -1 when it is missing.</summary>
+    /// <summary>
+    /// 0 when the packaged content is in place (always outside the editor); -1 when it is missing. The binding
+    /// layer binds the classes by reflection when a state starts and generates no code, so the missing
+    /// generated-code case (-2) cannot arise.
+    /// </summary>
     public static int CheckRuntimeFile()
     {
         if (!Application.IsEditor)

@@ -14,10 +14,17 @@ public static partial class Util
 
     public static void LogDebug(string str) => Log.Info("[debug]-><color=#B8E1E1>" + str + "</color>");
 
-    /// <summary>A full collection of the managed heap, and the engine forgets the resources nothing holds.</summary>
+    /// <summary>
+    /// A full collection of the managed heap, the engine forgets the resources nothing holds, and the Lua host's
+    /// interpreter collects too while one is running.
+    /// </summary>
     public static void ClearMemory()
     {
         GC.Collect();
         Resources.UnloadUnusedAssets();
+        if (AppFacade.Instance.GetManager<LuaManager>(ManagerName.Lua) is { IsDestroyed: false, lua.IsDisposed: false, loader: not null } luaMgr)
+        {
+            luaMgr.LuaGC();
+        }
     }
 }

@@ -19,7 +19,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
         {
             return true;
         }
+        // Raylib's own warning says what the line below says, without a time or a level.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib_cs.Raylib.InitAudioDevice();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             Log.Warning("Audio: no sound device, playing silently");

@@ -27,6 +27,8 @@ internal sealed unsafe class FontAtlas(byte[] face, int pixelSize) : IDisposable
         {
             return;
         }
+        // Glyphs queued this frame still sample the old atlas: they are drawn before it goes.
+        Rl.Rlgl.DrawRenderBatchActive();
         Unload();
         var list = _codepoints.ToArray();
         _font = Rl.Raylib.LoadFontFromMemory(".ttf", face, pixelSize, list, list.Length);

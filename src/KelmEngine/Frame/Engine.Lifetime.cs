@@ -21,6 +21,7 @@ public static partial class Engine
         Log.Reset();
         Time.Reset();
         Input.State.Clear();
+        Drawing.GuiContext.Reset();
         Application.Reset();
         PlayerPrefs.Reset();
         Settings.Reset();

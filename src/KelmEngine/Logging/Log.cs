@@ -3,7 +3,8 @@ using System.Diagnostics;
 
 namespace KelmEngine;
 
-/// <summary>The engine log: console output plus hooks raised on the main thread.</summary>
+/// <summary>The engine log: the terminal and the log file, plus hooks raised on the main thread, which get the
+/// message as it was logged.</summary>
 public static class Log
 {
     private static readonly ConcurrentQueue<LogLine> _pending = new();
@@ -43,14 +44,15 @@ public static class Log
 
     private static void Write(LogType type, string message, string stackTrace)
     {
-        if (type == LogType.Log)
+        // An error's stack is where it was logged, which tells a reader nothing; an exception's is kept.
+        var line = LogLineFormat.Format(DateTime.Now, type, message);
+        if (type == LogType.Exception && stackTrace.Length > 0)
         {
-            Console.Out.WriteLine(message);
+            line += Environment.NewLine + stackTrace;
         }
-        else
-        {
-            Console.Error.WriteLine(stackTrace.Length == 0 ? message : message + Environment.NewLine + stackTrace);
-        }
+
+        (type == LogType.Log ? Console.Out : Console.Error).WriteLine(line);
+        LogFile.Write(line);
 
         if (MainThread.IsMainThread)
         {

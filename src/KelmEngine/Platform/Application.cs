@@ -29,6 +29,10 @@ public static class Application
     /// <summary>$XDG_DATA_HOME/corlune, else ~/.local/share/corlune.</summary>
     public static string PersistentDataPath { get; private set; } = DefaultPersistentDataPath();
 
+    /// <summary>$XDG_STATE_HOME/corlune, else ~/.local/state/corlune: the log files, kept apart from the data
+    /// folder because a first run's extraction empties that.</summary>
+    public static string LogFolder => XdgFolder("XDG_STATE_HOME", ".local/state");
+
     public static string DeviceUniqueIdentifier => _deviceId ??= DeviceIdentity.Compute();
 
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends after the current frame.</summary>
@@ -42,8 +46,18 @@ public static class Application
         PersistentDataPath = persistentDataPath?.TrimEnd('/') ?? PersistentDataPath;
     }
 
+    /// <summary>Set by <see cref="Restart"/>: once the frame loop has ended, the program runs itself again.</summary>
+    public static bool IsRestarting { get; private set; }
+
     /// <summary>Ends the frame loop after the current frame; components get OnApplicationQuit first.</summary>
     public static void Quit() => IsQuitting = true;
+
+    /// <summary>Quits, and the program then replaces itself with a new run (see <see cref="ProcessImage"/>).</summary>
+    public static void Restart()
+    {
+        IsRestarting = true;
+        Quit();
+    }
 
     /// <summary>Tells every component that the application went to the background (true) or came back (false).</summary>
     public static void Pause(bool paused) => Engine.RaisePause(paused);
@@ -53,16 +67,18 @@ public static class Application
         Platform = PlatformChoice.FromProcess();
         DataPath = DefaultDataPath();
         PersistentDataPath = DefaultPersistentDataPath();
-        IsQuitting = false;
+        (IsQuitting, IsRestarting) = (false, false);
     }
 
     private static string DefaultDataPath() => Path.Combine(AppContext.BaseDirectory, "Corlune_Data");
 
-    private static string DefaultPersistentDataPath()
+    private static string DefaultPersistentDataPath() => XdgFolder("XDG_DATA_HOME", ".local/share");
+
+    private static string XdgFolder(string variable, string homeDefault)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = Environment.GetEnvironmentVariable(variable);
         var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeDefault)
             : xdg;
         return Path.Combine(root, "corlune");
     }

@@ -5,31 +5,19 @@ using System.Text.Json;
 namespace KelmEngine;
 
 /// <summary>
-/// Deployment settings: corlune.settings.json beside the executable (a flat JSON object), each key overridden
+/// Deployment settings: corlune.settings.json beside the executable (a flat JSON object, comments allowed), each key overridden
 /// by the environment variable CORLUNE_ + the key in upper case with other characters as "_".
 /// </summary>
 public static class Settings
 {
     internal const string FileName = "corlune.settings.json";
 
+    // The file is edited by hand: comments document it, and a trailing comma is no fault.
+    private static readonly JsonDocumentOptions _documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly Lock _lock = new();
     private static Dictionary<string, string>? _values;
 
-    public static string Get(string key, string defaultValue)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        var overridden = Environment.GetEnvironmentVariable(EnvironmentName(key));
-        if (overridden is not null)
-        {
-            return overridden;
-        }
-
-        lock (_lock)
-        {
-            _values ??= Read(Path.Combine(AppContext.BaseDirectory, FileName));
-            return _values.TryGetValue(key, out var value) ? value : defaultValue;
-        }
-    }
+    public static string Get(string key, string defaultValue) => Lookup(key)?.Value ?? defaultValue;
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -46,6 +34,36 @@ public static class Settings
 
         Log.Warning($"setting {key} = \"{text}\" is not a whole number; using {defaultValue}");
         return defaultValue;
+    }
+
+    /// <summary>A TCP or UDP port, 1 to 65535; anything else given is a <see cref="SettingsException"/>.</summary>
+    public static int GetPort(string key, int defaultValue)
+    {
+        if (Lookup(key) is not { Value.Length: > 0 } found)
+        {
+            return defaultValue;
+        }
+
+        var (text, source) = found;
+
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var port) && port is >= 1 and <= 65535
+            ? port
+            : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a port: give a whole number from 1 to 65535");
+    }
+
+    /// <summary>An absolute http or https URL; anything else given is a <see cref="SettingsException"/>.</summary>
+    public static string GetUrl(string key, string defaultValue)
+    {
+        if (Lookup(key) is not { Value.Length: > 0 } found)
+        {
+            return defaultValue;
+        }
+
+        var (text, source) = found;
+
+        return Uri.TryCreate(text, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps) && url.Host.Length > 0
+            ? text
+            : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a URL: give an http:// or https:// address");
     }
 
     /// <summary>Reads the settings from this file instead of the one beside the executable.</summary>
@@ -70,6 +88,22 @@ public static class Settings
         return name.ToString();
     }
 
+    private static (string Value, string Source)? Lookup(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var variable = EnvironmentName(key);
+        if (Environment.GetEnvironmentVariable(variable) is { } overridden)
+        {
+            return (overridden, "from " + variable);
+        }
+
+        lock (_lock)
+        {
+            _values ??= Read(Path.Combine(AppContext.BaseDirectory, FileName));
+            return _values.TryGetValue(key, out var value) ? (value, "from " + FileName) : null;
+        }
+    }
+
     internal static void Reset()
     {
         lock (_lock)
@@ -88,7 +122,7 @@ public static class Settings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(File.ReadAllText(path), _documentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"settings file {path} does not hold a JSON object; using defaults");

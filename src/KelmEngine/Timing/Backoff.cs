@@ -72,7 +72,4 @@ public sealed class Backoff
         CurrentPause = TimeSpan.Zero;
         _dueTimestamp = 0;
     }
-
-    /// <summary>Waits out what is left of the current pause.</summary>
-    public Task WaitAsync(CancellationToken cancellation = default) => Task.Delay(Remaining, cancellation);
 }

@@ -10,13 +10,21 @@ internal static unsafe class ArgumentScore
     private const int Good = 3;
     private const int Loose = 1;
 
-    public static int Of(LuaState state, nint l, int first, int count, Type[] parameters)
+    public static int Of(LuaState state, nint l, int first, int count, Overload overload)
     {
-        // Every fitting overload scores above zero even when it takes no arguments.
-        var total = 1;
+        // Every fitting overload scores above zero even when it takes no arguments; a params overload one less
+        // than a fixed one that fits as well, as in C#.
+        var total = overload.IsParams ? 1 : 2;
+        var last = overload.Parameters.Length - 1;
         for (var i = 0; i < count; i++)
         {
-            var score = Fit(state, l, first + i, parameters[i]);
+            var score = Fit(state, l, first + i, overload.ArgumentType(i));
+            if (score == 0 && overload.IsParams && i == last && count == last + 1)
+            {
+                // The params array given as one array.
+                score = Fit(state, l, first + i, overload.Parameters[last]);
+            }
+
             if (score == 0)
             {
                 return 0;

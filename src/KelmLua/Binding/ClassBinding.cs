@@ -6,8 +6,8 @@ namespace KelmLua.Binding;
 
 /// <summary>
 /// Builds the class table of a registered type at its dotted name: static methods, <c>New</c> for the
-/// constructors, constants as plain values, static fields, properties and events through the table's
-/// metatable, enum members as numbers. Namespaces and outer classes on the way are tables too, so a nested
+/// constructors, constants as plain values, enum members as numbers, static fields, properties and events,
+/// all behind the table's metatable so that only writable members can be assigned. Namespaces and outer classes on the way are tables too, so a nested
 /// class sits in its outer class's table (<c>PathFinding.Point</c>).
 /// </summary>
 internal static unsafe class ClassBinding
@@ -18,18 +18,32 @@ internal static unsafe class ClassBinding
         var top = lua_gettop(l);
         PushPath(s, name);
         var table = lua_gettop(l);
+        lua_createtable(l, 0, 0);
+        var members = lua_gettop(l);
+        lua_createtable(l, 0, 0);
+        var getters = lua_gettop(l);
+        lua_createtable(l, 0, 0);
+        var setters = lua_gettop(l);
         if (type.IsEnum)
         {
             foreach (var value in Enum.GetValues(type))
             {
                 lua_pushnumber(l, Convert.ToDouble(value, null));
-                s.RawSetField(table, Enum.GetName(type, value)!);
+                s.RawSetField(members, Enum.GetName(type, value)!);
             }
         }
         else
         {
-            AddStatics(s, type, name, table);
+            AddStatics(s, type, name, members, getters, setters);
         }
+
+        s.PushRef(s.Core.ClassMeta);
+        LuaStack.PushString(l, name);
+        lua_pushvalue(l, members);
+        lua_pushvalue(l, getters);
+        lua_pushvalue(l, setters);
+        s.CallCore(4);
+        lua_setmetatable(l, table);
 
         s.PushRef(s.Core.Classes);
         lua_pushvalue(l, table);
@@ -38,26 +52,22 @@ internal static unsafe class ClassBinding
         lua_settop(l, top);
     }
 
-    private static void AddStatics(LuaState s, Type type, string name, int table)
+    private static void AddStatics(LuaState s, Type type, string name, int members, int getters, int setters)
     {
         var l = s.L;
         foreach (var (method, group) in MemberScanner.Methods(type, isStatic: true))
         {
             s.PushWrapped(new MethodCallable(s, $"{name}.{method}", group.Select(m => new Overload(m, type)).ToArray(), hasSelf: false));
-            s.RawSetField(table, method);
+            s.RawSetField(members, method);
         }
 
-        AddConstructors(s, type, name, table);
-        lua_createtable(l, 0, 0);
-        var getters = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var setters = lua_gettop(l);
+        AddConstructors(s, type, name, members);
         foreach (var field in MemberScanner.Fields(type, isStatic: true))
         {
             if (field.IsLiteral)
             {
                 LuaValues.PushAny(s, l, field.GetRawConstantValue());
-                s.RawSetField(table, field.Name);
+                s.RawSetField(members, field.Name);
                 continue;
             }
 
@@ -75,18 +85,6 @@ internal static unsafe class ClassBinding
             s.PushCallable(new FuncCallable($"{name}.{info.Name}", lua => InstanceBinding.PushEvent(s, lua, accessors.For(null))));
             s.RawSetField(getters, info.Name);
         }
-
-        lua_createtable(l, 0, 2);
-        s.PushRef(s.Core.StaticIndex);
-        lua_pushvalue(l, getters);
-        s.CallCore(1);
-        s.RawSetField(getters + 2, "__index");
-        s.PushRef(s.Core.StaticNewIndex);
-        lua_pushvalue(l, setters);
-        s.CallCore(1);
-        s.RawSetField(getters + 2, "__newindex");
-        lua_setmetatable(l, table);
-        lua_settop(l, table);
     }
 
     private static void AddConstructors(LuaState s, Type type, string name, int table)

@@ -39,9 +39,11 @@ internal static unsafe class InstanceBinding
 
         s.PushRef(s.Core.NewIndex);
         LuaStack.PushString(l, name);
+        lua_pushvalue(l, methods);
+        lua_pushvalue(l, getters);
         lua_pushvalue(l, setters);
         PushIndexer(s, type, name, members, set: true);
-        s.CallCore(3);
+        s.CallCore(5);
         s.RawSetField(metatable, "__newindex");
 
         s.PushCallable(new FuncCallable(name + ".__gc", lua => ObjectMetamethods.Release(s, lua)));

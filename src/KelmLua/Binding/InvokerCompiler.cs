@@ -20,7 +20,8 @@ internal static unsafe class InvokerCompiler
         var parameters = method.GetParameters();
         var first = method.IsStatic || method is ConstructorInfo ? 1 : 2;
         var top = Expression.Variable(typeof(int), "top");
-        var args = parameters.Select((p, i) => Argument(p, first + i, top)).ToArray();
+        var lent = new List<(ParameterExpression Table, int Index)>();
+        var args = parameters.Select((p, i) => Lent(p, first + i, lent) ?? Argument(p, first + i, top)).ToArray();
         Expression call = method switch
         {
             ConstructorInfo ctor => Expression.New(ctor, args),
@@ -28,8 +29,33 @@ internal static unsafe class InvokerCompiler
             MethodInfo m => Expression.Call(Self(self), m, args),
             _ => throw new NotSupportedException(method.ToString()),
         };
-        var body = Expression.Block([top], Expression.Assign(top, TopOfStack()), Result(call));
+        Expression result = Result(call);
+        if (lent.Count > 0)
+        {
+            var end = typeof(LuaValues).GetMethod(nameof(LuaValues.EndLoan))!;
+            result = Expression.TryFinally(result, Expression.Block(lent.Select(t => Expression.Call(end, t.Table))));
+        }
+
+        var lend = typeof(LuaValues).GetMethod(nameof(LuaValues.LendTable))!;
+        var body = Expression.Block(
+            lent.Select(t => t.Table).Prepend(top),
+            lent.Select(t => (Expression)Expression.Assign(t.Table, Expression.Call(lend, _state, _l, Expression.Constant(t.Index))))
+                .Prepend(Expression.Assign(top, TopOfStack()))
+                .Append(result));
         return Compile(body);
+    }
+
+    /// <summary>A required table parameter is lent from the stack for the call instead of held by reference.</summary>
+    private static ParameterExpression? Lent(ParameterInfo p, int index, List<(ParameterExpression, int)> lent)
+    {
+        if (p.ParameterType != typeof(LuaTable) || p.IsOptional)
+        {
+            return null;
+        }
+
+        var table = Expression.Variable(typeof(LuaTable), p.Name);
+        lent.Add((table, index));
+        return table;
     }
 
     /// <summary>A parameterless constructor of a value type.</summary>
@@ -63,6 +89,12 @@ internal static unsafe class InvokerCompiler
 
     private static Expression Argument(ParameterInfo p, int index, ParameterExpression top)
     {
+        if (p.IsDefined(typeof(ParamArrayAttribute)))
+        {
+            var collect = typeof(ParamsReader).GetMethod(nameof(ParamsReader.Read))!.MakeGenericMethod(p.ParameterType.GetElementType()!);
+            return Expression.Call(collect, _state, _l, Expression.Constant(index), top);
+        }
+
         var read = Read(p.ParameterType, Expression.Constant(index));
         return p.IsOptional
             ? Expression.Condition(Expression.LessThanOrEqual(Expression.Constant(index), top), read, Expression.Constant(OptionalDefault(p), p.ParameterType))

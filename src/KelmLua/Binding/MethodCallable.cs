@@ -3,8 +3,9 @@ using static KelmLua.Native.LuaNative;
 namespace KelmLua.Binding;
 
 /// <summary>
-/// A method group (or the constructors as New): picks the overload by argument count, then by the Lua types
-/// of the arguments (an integral number prefers an integer parameter), then calls its compiled invoker.
+/// A method group (or the constructors as New): picks the overload by argument count (a params array takes
+/// any number of trailing ones), then by the Lua types of the arguments (an integral number prefers an integer
+/// parameter), then calls its compiled invoker.
 /// </summary>
 internal sealed unsafe class MethodCallable(LuaState state, string name, Overload[] overloads, bool hasSelf)
     : Calls.LuaCallable(name)
@@ -33,7 +34,7 @@ internal sealed unsafe class MethodCallable(LuaState state, string name, Overloa
                 continue;
             }
 
-            var score = ArgumentScore.Of(state, l, _first, count, overload.Parameters);
+            var score = ArgumentScore.Of(state, l, _first, count, overload);
             if (score > bestScore)
             {
                 best = overload;

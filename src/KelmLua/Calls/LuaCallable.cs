@@ -19,6 +19,9 @@ internal abstract unsafe class LuaCallable(string name)
     /// <summary>"Type.Member", the name errors carry.</summary>
     public string Name { get; } = name;
 
+    /// <summary>The state whose closure calls this; set when it is pushed.</summary>
+    public LuaState? State { get; set; }
+
     /// <summary>Reads its arguments from the stack of <paramref name="l"/>, pushes its results and returns their count.</summary>
     public abstract int Call(nint l);
 
@@ -59,10 +62,34 @@ internal abstract unsafe class LuaCallable(string name)
             callable = (LuaCallable)GCHandle.FromIntPtr((nint)lua_touserdata(l, lua_upvalueindex(1))).Target!;
             return callable.Call(l);
         }
+        catch (LuaException e) when (e.HasErrorObject && callable?.State is { IsDisposed: false } state
+            && (e.ErrorObject is not LuaReference reference || reference.State == state))
+        {
+            return PushErrorObject(state, l, e);
+        }
         catch (Exception e)
         {
             return PushError(l, Describe(callable, e));
         }
+    }
+
+    /// <summary>Raises a non-string error object of a nested call again, as it was, in the calling script.</summary>
+    private static int PushErrorObject(LuaState state, nint l, LuaException e)
+    {
+        lua_pushlightuserdata(l, ErrorMarker);
+        if (e.ErrorObject is LuaReference reference)
+        {
+            using (reference)
+            {
+                reference.Push(state, l);
+            }
+        }
+        else
+        {
+            Values.LuaValues.PushAny(state, l, e.ErrorObject);
+        }
+
+        return 2;
     }
 
     private static string Describe(LuaCallable? callable, Exception e) =>

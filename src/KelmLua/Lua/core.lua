@@ -2,7 +2,7 @@
 -- Bound C# functions never raise: on failure they return the marker ERR and a message, and these
 -- wrappers raise it in Lua, so that no Lua error ever unwinds through a C# frame.
 local ERR, log, search = ...
-local error, select, tostring, rawset, type = error, select, tostring, rawset, type
+local error, select, tostring, rawget, rawset, setmetatable, type = error, select, tostring, rawget, rawset, setmetatable, type
 local concat, traceback = table.concat, debug.traceback
 
 function print(...)
@@ -29,6 +29,15 @@ local core = {
 
 local G = _G
 
+-- Raises what a bound function returned with ERR: a message at the script's line, any other error object
+-- (one a nested script raised through C#) as it is.
+local function raise(e)
+    if type(e) == "string" then
+        error(e, 3)
+    end
+    error(e, 0)
+end
+
 -- Dotted names ("Game.OnInitOK") resolve field by field, metamethods included.
 function core.lookup(path)
     local v = G
@@ -48,17 +57,41 @@ function core.assign(path, value)
     t[key or path] = value
 end
 
+-- A string error gets the traceback; any other error object is kept as it is, so that it reaches the
+-- catching pcall unchanged even across C# frames.
 function core.traceback(e)
-    return traceback(tostring(e), 2)
+    if type(e) ~= "string" then
+        return e
+    end
+    return traceback(e, 2)
 end
 
 function core.wrap(raw)
     return function(...)
         local r, e = raw(...)
         if r == ERR then
-            error(e, 2)
+            raise(e)
         end
         return r
+    end
+end
+
+-- As wrap, for functions with several results. pass runs as a tail call in the wrapper's place, so level 2
+-- is the script's line.
+local function pass(...)
+    if ... == ERR then
+        local _, e = ...
+        if type(e) == "string" then
+            error(e, 2)
+        end
+        error(e, 0)
+    end
+    return ...
+end
+
+function core.wrapall(raw)
+    return function(...)
+        return pass(raw(...))
     end
 end
 
@@ -72,14 +105,14 @@ function core.index(methods, getters, indexer)
         if g ~= nil then
             local r, e = g(o)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return r
         end
         if indexer ~= nil then
             local r, e = indexer(o, k)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return r
         end
@@ -87,13 +120,20 @@ function core.index(methods, getters, indexer)
     end
 end
 
-function core.newindex(name, setters, indexer)
+local function readonly(name, k)
+    error(name .. "." .. tostring(k) .. " is read-only", 3)
+end
+
+function core.newindex(name, methods, getters, setters, indexer)
     return function(o, k, v)
         local s = setters[k]
+        if s == nil and (methods[k] ~= nil or getters[k] ~= nil) then
+            readonly(name, k)
+        end
         if s == nil and indexer ~= nil then
             local r, e = indexer(o, k, v)
             if r == ERR then
-                error(e, 2)
+                raise(e)
             end
             return
         end
@@ -102,48 +142,44 @@ function core.newindex(name, setters, indexer)
         end
         local r, e = s(o, v)
         if r == ERR then
-            error(e, 2)
+            raise(e)
         end
     end
 end
 
-function core.staticindex(getters)
-    return function(_, k)
-        local g = getters[k]
-        if g ~= nil then
-            local r, e = g()
-            if r == ERR then
-                error(e, 2)
+-- A class table holds only what scripts add to it; its members, constants and enum values sit behind
+-- __index, so that assigning one of them reaches __newindex and is refused instead of shadowing it in Lua.
+function core.classmeta(name, members, getters, setters)
+    setmetatable(members, {
+        __index = function(_, k)
+            local g = getters[k]
+            if g ~= nil then
+                local r, e = g()
+                if r == ERR then
+                    raise(e)
+                end
+                return r
             end
-            return r
-        end
-        return nil
-    end
-end
-
-function core.staticnewindex(setters)
-    return function(t, k, v)
-        local s = setters[k]
-        if s == nil then
+            return nil
+        end,
+    })
+    return {
+        __index = members,
+        __newindex = function(t, k, v)
+            local s = setters[k]
+            if s ~= nil then
+                local r, e = s(v)
+                if r == ERR then
+                    raise(e)
+                end
+                return
+            end
+            if rawget(members, k) ~= nil or getters[k] ~= nil then
+                readonly(name, k)
+            end
             rawset(t, k, v)
-            return
-        end
-        local r, e = s(v)
-        if r == ERR then
-            error(e, 2)
-        end
-    end
-end
-
--- A module whose every function refuses: the state opens "sproto.core" though no sproto is available.
-function core.unsupported(module, names)
-    local m = {}
-    for _, n in ipairs(names) do
-        m[n] = function()
-            error(module .. ": " .. n .. " is not supported", 2)
-        end
-    end
-    return m
+        end,
+    }
 end
 
 return core

@@ -10,6 +10,7 @@ namespace KelmLua.Native;
 internal static unsafe class LuaNative
 {
     public const int LUA_REGISTRYINDEX = -10000;
+    public const int LUA_NOREF = -2;
     public const int LUA_GLOBALSINDEX = -10002;
     public const int LUA_MULTRET = -1;
     public const int LUA_GCCOLLECT = 2;
@@ -36,9 +37,11 @@ internal static unsafe class LuaNative
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_pushvalue = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)Sym("lua_pushvalue");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_remove = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)Sym("lua_remove");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_insert = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)Sym("lua_insert");
+    public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, nint, int, void> lua_xmove = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, nint, int, void>)Sym("lua_xmove");
     public static readonly delegate* unmanaged[Cdecl]<nint, int, int> lua_checkstack = (delegate* unmanaged[Cdecl]<nint, int, int>)Sym("lua_checkstack");
 
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int> lua_type = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int>)Sym("lua_type");
+    public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nint> lua_topointer = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nint>)Sym("lua_topointer");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, double> lua_tonumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, double>)Sym("lua_tonumber");
     public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int> lua_toboolean = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int>)Sym("lua_toboolean");
 

@@ -1,21 +1,16 @@
 using KelmLua.Calls;
+using KelmLua.Sproto;
 using static KelmLua.Native.LuaNative;
 
 namespace KelmLua.Native;
 
 /// <summary>
-/// Opens the native modules every state carries, in this order: sproto.core (our refusing stand-in, since no
-/// package provides it), lpeg, bit (LuaJIT's own), socket.core, then cjson and cjson.safe; each lands in the
+/// Opens the native modules every state carries, in this order: sproto.core (our own, in C#, since no package
+/// provides it), lpeg, bit (LuaJIT's own), socket.core, then cjson and cjson.safe; each lands in the
 /// registry's "_LOADED" table so that require finds it.
 /// </summary>
 internal static unsafe class NativeModules
 {
-    private static readonly string[] _sprotoFunctions =
-    [
-        "newproto", "deleteproto", "dumpproto", "querytype", "encode", "decode", "pack", "unpack",
-        "protocol", "loadproto", "saveproto", "default",
-    ];
-
     private static readonly Lazy<nint> _lpeg = new(() => OpenFunction("lpeg.so", "luaopen_lpeg"));
     private static readonly Lazy<nint> _socket = new(() => OpenFunction("socket/core.so", "luaopen_socket_core"));
     private static readonly Lazy<nint> _cjson = new(() => OpenFunction("cjson.so", "luaopen_cjson"));
@@ -33,17 +28,7 @@ internal static unsafe class NativeModules
 
     private static void luaopen_sproto_core(LuaState state)
     {
-        var l = state.L;
-        state.PushRef(state.Core.Unsupported);
-        LuaStack.PushString(l, "sproto.core");
-        lua_createtable(l, _sprotoFunctions.Length, 0);
-        for (var i = 0; i < _sprotoFunctions.Length; i++)
-        {
-            LuaStack.PushString(l, _sprotoFunctions[i]);
-            lua_rawseti(l, -2, i + 1);
-        }
-
-        state.PCall(2, 1);
+        SprotoModule.Push(state);
         SetLoaded(state, "sproto.core");
     }
 

@@ -6,6 +6,8 @@ namespace KelmLua.Values;
 /// <summary>C# values pushed onto the Lua stack.</summary>
 internal static unsafe partial class LuaValues
 {
+    private const long ExactDoubleLimit = 1L << 53;
+
     /// <summary>Typed push; the type checks fold away per instantiation.</summary>
     public static void Push<T>(LuaState s, nint l, T value)
     {
@@ -27,7 +29,11 @@ internal static unsafe partial class LuaValues
         }
         else if (typeof(T) == typeof(long))
         {
-            PushInt64(s, l, (long)(object)value!);
+            PushLong(s, l, (long)(object)value!);
+        }
+        else if (typeof(T) == typeof(ulong))
+        {
+            PushULong(s, l, (ulong)(object)value!);
         }
         else if (typeof(T) == typeof(string))
         {
@@ -56,10 +62,10 @@ internal static unsafe partial class LuaValues
                 lua_pushnumber(l, d);
                 break;
             case long v:
-                PushInt64(s, l, v);
+                PushLong(s, l, v);
                 break;
             case ulong v:
-                PushInt64(s, l, unchecked((long)v));
+                PushULong(s, l, v);
                 break;
             case Enum e:
                 lua_pushnumber(l, Convert.ToDouble(e, null));
@@ -91,6 +97,24 @@ internal static unsafe partial class LuaValues
         }
     }
 
+    /// <summary>A plain number while the double holds it exactly (within ±2^53), else the exact 64-bit integer.</summary>
+    public static void PushLong(LuaState s, nint l, long value)
+    {
+        if (value is >= -ExactDoubleLimit and <= ExactDoubleLimit)
+        {
+            lua_pushnumber(l, value);
+        }
+        else
+        {
+            PushInt64(s, l, value);
+        }
+    }
+
+    /// <summary>As <see cref="PushLong"/>; a value above the signed 64-bit range has no Lua form and is refused.</summary>
+    public static void PushULong(LuaState s, nint l, ulong value) =>
+        PushLong(s, l, value <= long.MaxValue ? (long)value : throw new OverflowException($"{value} is beyond the 64-bit integers scripts hold"));
+
+    /// <summary>The binding's 64-bit integer userdata, whatever the value.</summary>
     public static void PushInt64(LuaState s, nint l, long value)
     {
         UserdataBox.Push(l, UserdataBox.Int64Magic, value);

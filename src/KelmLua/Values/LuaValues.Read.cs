@@ -1,3 +1,4 @@
+using System.Globalization;
 using KelmLua.Binding;
 using KelmLua.Calls;
 using static KelmLua.Native.LuaNative;
@@ -46,7 +47,10 @@ internal static unsafe partial class LuaValues
 
     public static int Narrow(double d) => unchecked((int)(long)d);
 
-    /// <summary>Exact for the binding's 64-bit integers; a plain number is accepted too.</summary>
+    /// <summary>
+    /// Exact for the binding's 64-bit integers; a plain number (truncated toward zero) or a decimal string is
+    /// accepted too. NaN and numbers beyond the 64-bit range are refused rather than clamped.
+    /// </summary>
     public static long ToInt64(nint l, int index)
     {
         var box = UserdataBox.At(l, index);
@@ -55,13 +59,29 @@ internal static unsafe partial class LuaValues
             return box->Payload;
         }
 
-        if (lua_type(l, index) == LUA_TSTRING && long.TryParse(LuaStack.ReadString(l, index), out var parsed))
+        if (lua_type(l, index) == LUA_TSTRING)
         {
-            return parsed;
+            return long.TryParse(LuaStack.ReadString(l, index), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed)
+                ? parsed
+                : throw new ArgumentException($"argument {index}: '{LuaStack.ReadString(l, index)}' is no 64-bit integer");
         }
 
-        return (long)ToDouble(l, index);
+        var d = ToDouble(l, index);
+        return d is >= -9223372036854775808.0 and < 9223372036854775808.0
+            ? (long)d
+            : throw new ArgumentException($"argument {index}: {LuaStack.FormatNumber(d)} is beyond the 64-bit integers");
     }
+
+    /// <summary>The table argument at <paramref name="index"/>, lent for the call (null for nil); see <see cref="EndLoan"/>.</summary>
+    public static LuaTable? LendTable(LuaState s, nint l, int index) => lua_type(l, index) switch
+    {
+        LUA_TTABLE => new LuaTable(s, l, LuaStack.Absolute(l, index)),
+        LUA_TNIL or LUA_TNONE => null,
+        _ => throw Expected(l, index, "table"),
+    };
+
+    /// <summary>Ends the loan when the call returns: the table reads as released from then on.</summary>
+    public static void EndLoan(LuaTable? table) => table?.Dispose();
 
     public static bool ToBoolean(nint l, int index) => lua_toboolean(l, index) != 0;
 

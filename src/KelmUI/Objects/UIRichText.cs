@@ -10,7 +10,7 @@ namespace KelmUI;
 public class UIRichText : UITextField
 {
     private readonly Dictionary<string, UILoader> _emojiLoaders = [];
-    private (ICanvas Canvas, IReadOnlyList<RichTextRun> Runs, string Font, float Size, Vector2 Scale)? _laidOutFor;
+    private (ICanvas Canvas, IReadOnlyList<RichTextRun> Runs, string Font, float Size, Vector2 Scale, float Width)? _laidOutFor;
     private IReadOnlyList<RichTextLine> _lines = [];
 
     public IReadOnlyList<RichTextRun> Runs { get; private set; } = [];
@@ -54,7 +54,7 @@ public class UIRichText : UITextField
         var scale = at.Scale * new Vector2(ScaleX, ScaleY);
         var size = FontSize * scale.Y;
         var top = box.Top;
-        foreach (var line in Layout(canvas, size, scale))
+        foreach (var line in Layout(canvas, size, scale, box.Width))
         {
             var left = AlignedLeft(box.Left, box.Width, line.Width);
             foreach (var piece in line.Pieces)
@@ -74,13 +74,14 @@ public class UIRichText : UITextField
         }
     }
 
-    /// <summary>The lines, laid out again only when the text, font, size or scale changed since the last frame.</summary>
-    private IReadOnlyList<RichTextLine> Layout(ICanvas canvas, float size, Vector2 scale)
+    /// <summary>The lines, wrapped at the field's width, laid out again only when the text, font, size, scale or
+    /// width changed since the last frame.</summary>
+    private IReadOnlyList<RichTextLine> Layout(ICanvas canvas, float size, Vector2 scale, float width)
     {
-        var key = (canvas, Runs, FontName, size, scale);
+        var key = (canvas, Runs, FontName, size, scale, width);
         if (_laidOutFor != key)
         {
-            _lines = new RichTextLayout(canvas, FontName, size, scale).Lines(Runs);
+            _lines = new RichTextLayout(canvas, FontName, size, scale, width).Lines(Runs);
             _laidOutFor = key;
         }
         return _lines;

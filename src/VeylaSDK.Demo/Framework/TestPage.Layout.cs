@@ -51,21 +51,24 @@ public partial class TestPage
         GuiLayout.EndHorizontal();
     }
 
+    // Only the traces in view are laid out and drawn, however long the list grows.
     private static void DrawMessages()
     {
         _msgListPosition = GuiLayout.BeginScrollView(_msgListPosition);
-        for (var i = 0; i < _msgList.Count; i++)
-        {
-            switch (_msgList[i])
-            {
-                case string text:
-                    GuiLayout.Label(text);
-                    break;
-                case Texture2D picture:
-                    GuiLayout.Label(picture, GuiLayout.MaxHeight(IMAGE_H));
-                    break;
-            }
-        }
+        GuiLayout.Rows(_msgList, DrawMessage);
         GuiLayout.EndScrollView();
+    }
+
+    private static void DrawMessage(object entry)
+    {
+        switch (entry)
+        {
+            case string text:
+                GuiLayout.Label(text);
+                break;
+            case Texture2D picture:
+                GuiLayout.Label(picture, GuiLayout.MaxHeight(IMAGE_H));
+                break;
+        }
     }
 }

@@ -15,6 +15,7 @@ public sealed class ConsoleToolTests : IDisposable
         TestWorld.Reset();
         ConsolePrint.Reset();
         Environment.CurrentDirectory = _folder;
+        Application.Configure(persistentDataPath: Path.Combine(_folder, "data"));
     }
 
     public void Dispose()
@@ -34,7 +35,8 @@ public sealed class ConsoleToolTests : IDisposable
         ConsolePrint.Init();
 
         Assert.Contains(("False是否可以使用", LogType.Log), log);
-        Assert.Equal("", File.ReadAllText(Path.Combine(_folder, "Tools", "console.bat")));
+        Assert.Equal("", File.ReadAllText(Path.Combine(_folder, "data", "Tools", "console.bat")));
+        Assert.False(Directory.Exists(Path.Combine(_folder, "Tools")));
         Assert.Equal("10000", ConsolePrint.m_UDPServerPort);
     }
 

@@ -56,6 +56,14 @@ public class ControllerTests
     }
 
     [Fact]
+    public void A_class_without_a_parameterless_constructor_is_refused_when_its_message_arrives()
+    {
+        _bus.RegisterCommand("m", typeof(Uri));
+
+        Assert.Throws<MissingMethodException>(() => _bus.ExecuteCommand(new Message("m")));
+    }
+
+    [Fact]
     public void RemoveCommand_unbinds_the_name_and_hands_it_back_to_views()
     {
         _bus.RegisterCommand("m", typeof(RecordingCommand));

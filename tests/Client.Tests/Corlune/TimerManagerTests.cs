@@ -68,10 +68,50 @@ public class TimerManagerTests
         Assert.Equal(0, after.tick);
     }
 
+    [Fact]
+    public void A_callback_may_add_and_remove_entries_during_the_run()
+    {
+        var later = new TimerInfo("later", new Counter());
+        var added = new TimerInfo("added", new Counter());
+        var changer = new TimerInfo("changer", new Callback(() =>
+        {
+            _timers.RemoveTimerEvent(later);
+            _timers.AddTimerEvent(added);
+        }));
+        _timers.AddTimerEvent(changer);
+        _timers.AddTimerEvent(later);
+
+        _timers.Run();
+        _timers.Run();
+
+        Assert.Equal((2, 0, 1), (changer.tick, later.tick, added.tick));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_start_at_no_interval_is_refused_and_the_running_timer_keeps_going(float interval)
+    {
+        var target = new Counter();
+        _timers.AddTimerEvent(new TimerInfo("counter", target));
+        Engine.Step(0.25f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => _timers.StartTimer(interval));
+        Engine.RunFrames(4, 0.25f);
+
+        Assert.Equal((1f, 2), (_timers.Interval, target.Calls));
+    }
+
     private sealed class Counter : ITimerBehaviour
     {
         public int Calls { get; private set; }
 
         public void TimerUpdate() => Calls++;
+    }
+
+    private sealed class Callback(Action action) : ITimerBehaviour
+    {
+        public void TimerUpdate() => action();
     }
 }

@@ -37,6 +37,10 @@ public class UtilCodecTests
     }
 
     [Fact]
+    public void The_empty_text_is_the_header_and_the_deflate_stream_of_no_data() =>
+        Assert.Equal([0x78, 0x9C, 0x03, 0x00], Convert.FromBase64String(Util.EncodeBase64("")));
+
+    [Fact]
     public void A_full_zlib_stream_decodes_as_well()
     {
         using var output = new MemoryStream();
@@ -51,10 +55,18 @@ public class UtilCodecTests
         Assert.Equal("with a trailer", Util.DecodeBase64ForLoop(code));
     }
 
+    public static TheoryData<byte[]> Broken => new()
+    {
+        new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF },
+        new byte[] { 0x78 },
+        new byte[] { 0x78, 0x9C },
+        Convert.FromBase64String(Util.EncodeBase64(string.Concat(Enumerable.Range(0, 3000).Select(i => (char)('a' + (i * 7 % 26))))))[..40],
+        Convert.FromBase64String(Util.EncodeBase64("short text"))[..^1],
+    };
+
     [Theory]
-    [InlineData(new byte[] { 0x78, 0x9C, 0xFF, 0xFF, 0xFF })]
-    [InlineData(new byte[] { 0x78 })]
-    public void Data_that_does_not_inflate_is_empty_text_or_an_error(byte[] bytes)
+    [MemberData(nameof(Broken))]
+    public void Data_that_does_not_inflate_to_its_end_is_empty_text_or_an_error(byte[] bytes)
     {
         var code = Convert.ToBase64String(bytes);
         var stdout = Console.Out;

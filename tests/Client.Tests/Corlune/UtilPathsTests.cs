@@ -19,7 +19,7 @@ public sealed class UtilPathsTests : IDisposable
     [InlineData(RuntimePlatform.Android, false, "/home/p/.local/share/corlune/corlune/")]
     [InlineData(RuntimePlatform.IPhonePlayer, true, "/home/p/.local/share/corlune/corlune/")]
     [InlineData(RuntimePlatform.WindowsEditor, true, "/opt/corlune/Corlune_Data/StreamingAssets/")]
-    [InlineData(RuntimePlatform.OSXEditor, false, "/opt/corlune/corlune/")]
+    [InlineData(RuntimePlatform.OSXEditor, false, "/home/p/.local/share/corlune/")]
     public void DataPath_is_the_writable_folder_per_platform(RuntimePlatform platform, bool debugMode, string expected)
     {
         Application.Configure(platform);

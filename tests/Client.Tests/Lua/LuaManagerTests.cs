@@ -154,6 +154,7 @@ public sealed class LuaManagerTests : HostTest
         ScriptContent.Build(("misc/Tool.lua", "return 'tool'"));
         File.WriteAllText(Util.DataPath + "lua/lua_broken.kelm3d", "not a bundle");
         using var loader = new LuaLoader();
+        var log = TestWorld.CaptureLog();
 
         loader.AddBundle("lua/LUA_MISC.kelm3d");
         loader.AddBundle("lua/lua_broken.kelm3d");
@@ -161,5 +162,7 @@ public sealed class LuaManagerTests : HostTest
 
         Assert.Equal("return 'tool'", System.Text.Encoding.UTF8.GetString(loader.ReadFile("misc/Tool.lua")!));
         Assert.Null(loader.ReadFile("broken/Any.lua"));
+        Assert.Contains(log, line => line.Type == KelmEngine.LogType.Error
+            && line.Message.StartsWith($"AssetBundle: {Util.DataPath}lua/lua_broken.kelm3d is not a bundle", StringComparison.Ordinal));
     }
 }

@@ -11,7 +11,7 @@ namespace Client.Tests.MainRoad;
 /// on loopback, from a fresh install through the update screen and a confirmed download to the running game.
 /// Pictures are kept in the test output's "pictures" folder as corlune-main-road-*.png.
 /// </summary>
-public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : ClientWindowTest(fixture.Window), IClassFixture<MainRoadWindowFixture>
+public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : WindowRoadTest(fixture.Window), IClassFixture<MainRoadWindowFixture>
 {
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
@@ -57,7 +57,7 @@ public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : ClientW
         Assert.True(UpdateView.ui!.IsDisposed);
         Assert.Contains(Texts(), t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal));
         Assert.Contains("Corlune 示例游戏 (update 1)", Texts());
-        Assert.True(Logged("Network.Start: 127.0.0.1:" + GameServer.Port) && Logged("Game.OnInitOK: scene built"));
+        Assert.True(Logged("Network.Start: 127.0.0.1:" + Game.Port) && Logged("Game.OnInitOK: scene built"));
         // The hero in the picture that came with the update; the field's grass around the middle of the window, the
         // night sky's colour below it, white title glyphs.
         Assert.Equal(512, SampleGame.HeroPicture()!.Texture.Height);
@@ -110,26 +110,6 @@ public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : ClientW
         splash.Save("corlune-main-road-splash.png");
 
         Assert.True(splash.Shows(Texture("splash/splash1.png"), 0, 0, 375, 667));
-    }
-
-    private static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
-
-    private static UIObject? Find(UIComponent parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (child is UIComponent component && Find(component, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Starts the client again on the same data folder, as a new process would; the update's messages from then on.</summary>

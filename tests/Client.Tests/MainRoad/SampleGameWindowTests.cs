@@ -13,7 +13,7 @@ namespace Client.Tests.MainRoad;
 /// reports the touch, leaves drift on the flow map and the day turns to night under the lamps. Pictures go to the
 /// test output's "pictures" folder as corlune-sample-*.png.
 /// </summary>
-public sealed class SampleGameWindowTests(SampleGameWindowFixture fixture) : ClientWindowTest(fixture.Window), IClassFixture<SampleGameWindowFixture>
+public sealed class SampleGameWindowTests(SampleGameWindowFixture fixture) : WindowRoadTest(fixture.Window), IClassFixture<SampleGameWindowFixture>
 {
     [Fact]
     public void The_hero_walks_the_route_behind_and_before_a_tree_onto_the_coin_while_leaves_drift_and_night_falls()
@@ -100,7 +100,7 @@ public sealed class SampleGameWindowTests(SampleGameWindowFixture fixture) : Cli
     /// <summary>Every move the game server has heard so far, as cells.</summary>
     private List<(int X, int Y)> ReceivedMoves()
     {
-        while (GameServer.Received.TryRead(out var payload))
+        while (Game.Received.TryRead(out var payload))
         {
             var reader = new PayloadReader(payload);
             if (reader.Short() == MessageIds.Move)

@@ -45,6 +45,8 @@ public class ByteBufferTests
         { "double big-endian", "3FF0000000000000", b => b.ReadDouble(), 1.0 },
         { "bytes", "0300000061626364", b => Convert.ToHexString(b.ReadBytes()), "616263" },
         { "bytes count past the end", "0500000061", b => Convert.ToHexString(b.ReadBytes()), "61" },
+        { "bytes count of 2 GiB in 6 bytes", "FFFFFF7F6162", b => Convert.ToHexString(b.ReadBytes()), "6162" },
+        { "buffer count of 2 GiB in 4 bytes", "FFFFFF7F", b => b.ReadBuffer().Length, 0 },
         { "buffer", "02000000FFFE", b => Convert.ToHexString(b.ReadBuffer()), "FFFE" },
         { "string is the rest", "0100616263", b => { b.ReadShort(); return Convert.ToHexString(b.ReadString()); }, "616263" },
         { "string then string", "6162", b => { b.ReadString(); return b.ReadString().Length; }, 0 },

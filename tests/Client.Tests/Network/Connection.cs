@@ -8,15 +8,16 @@ internal sealed class Connection : IDisposable
 {
     private const int TimeoutMs = 10000;
 
-    public Connection(int port)
+    public Connection(int port, long queueCapacity = 64L << 20)
     {
         Port = port;
+        Queue = new SocketEventQueue(queueCapacity);
         Client = new SocketClient(Queue, () => ("127.0.0.1", Port));
     }
 
     public int Port { get; set; }
 
-    public SocketEventQueue Queue { get; } = new();
+    public SocketEventQueue Queue { get; }
 
     public SocketClient Client { get; }
 

@@ -38,7 +38,7 @@ public class FrameAccumulatorTests
         var delivered = new List<byte[]>();
         foreach (var chunk in stream.Chunk(8192))
         {
-            accumulator.Append(chunk, delivered.Add);
+            accumulator.Append(chunk, f => delivered.Add(f.ToArray()));
         }
 
         Assert.Equal(payload, Assert.Single(delivered));
@@ -61,7 +61,7 @@ public class FrameAccumulatorTests
         var accumulator = new FrameAccumulator();
         foreach (var chunk in RandomChunks(random, stream))
         {
-            accumulator.Append(chunk, delivered.Add);
+            accumulator.Append(chunk, f => delivered.Add(f.ToArray()));
         }
 
         Assert.Equal(frames, delivered);
@@ -85,7 +85,7 @@ public class FrameAccumulatorTests
         var accumulator = new FrameAccumulator();
         foreach (var chunk in RandomChunks(random, stream))
         {
-            accumulator.Append(chunk, delivered.Add);
+            accumulator.Append(chunk, f => delivered.Add(f.ToArray()));
         }
 
         var offset = 0;

@@ -91,8 +91,8 @@ public sealed class NetworkManagerTests : HostTest
         NetworkManager.AddEvent(1, new ByteBuffer());
         NetworkManager.AddEvent(2, new ByteBuffer());
 
-        KelmEngine.Engine.Step(0.01f);
-
+        // The first error's report may take the frame's whole budget; the second event then comes a frame later.
+        Assert.True(TestWorld.StepUntil(() => Heard.Length > 0));
         Assert.Equal([2.0], Heard.Select(Convert.ToDouble));
         Assert.True(Logged("bad event"));
     }

@@ -79,6 +79,8 @@ public class SocketClientConnectionTests
         Assert.Equal(1, connection.Log.Count("掉线了"));
         await connection.WaitForLineAsync(infoLine);
         Assert.Null(connection.Client.client);
+        // An ordinary end: every line a line, no stack trace.
+        Assert.DoesNotContain(connection.Log.Lines, line => line.Message.Contains('\n', StringComparison.Ordinal));
     }
 
     [Fact]
@@ -138,7 +140,7 @@ public class SocketClientConnectionTests
     }
 
     [Fact]
-    public async Task A_failed_lookup_is_logged_and_queues_nothing()
+    public async Task A_failed_lookup_is_logged_once_and_ends_the_connect_with_the_end_event()
     {
         using var connection = new Connection(4000);
         var client = new SocketClient(connection.Queue, () => (new string('a', 300), 4000));
@@ -146,8 +148,9 @@ public class SocketClientConnectionTests
 
         Assert.Null(client.client);
         Assert.Single(connection.Log.Lines, line => line.Type == KelmEngine.LogType.Error);
-        await Task.Yield();
-        Assert.Equal(0, connection.Queue.Drain(connection.Handler));
+        await connection.WaitForItemsAsync(1);
+        AssertEnd(connection.Handler.Events[0], Protocal.Disconnect);
+        Assert.Equal(0, connection.Log.Count("服务器未开启，尝试重连。。。。。。"));
     }
 
     [Fact]

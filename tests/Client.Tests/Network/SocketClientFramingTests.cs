@@ -74,7 +74,7 @@ public class SocketClientFramingTests
         var largest = new byte[65535];
         new Random(7).NextBytes(largest);
 
-        connection.Send(new byte[65536]);
+        Assert.Throws<ArgumentException>(() => connection.Send(new byte[65536]));
         connection.Send(largest);
         using var cancel = new CancellationTokenSource(10000);
         Assert.Equal(largest, await server.Received.ReadAsync(cancel.Token));
@@ -107,6 +107,37 @@ public class SocketClientFramingTests
         Assert.Equal(10000, connection.Queue.Drain(connection.Handler));
         Assert.Equal(Enumerable.Range(0, 10000), connection.Handler.Events.Skip(1).Select(e => e.Buffer.ReadInt()));
         Assert.Equal(Enumerable.Range(0, 10000), connection.Handler.Events.Skip(1).Select(e => e.Id));
+    }
+
+    [Fact]
+    public async Task A_flood_stops_the_reading_at_the_queue_bound_and_every_frame_arrives_in_order()
+    {
+        const int Frames = 200_000;
+        const int Capacity = 64 * 1024;
+        using var server = GameServerHost.Start(new GameServerOptions { FloodFrames = Frames });
+        using var connection = new Connection(server.Port, Capacity);
+        connection.Client.SendConnect();
+
+        var (next, misordered, peak) = (0, 0, 0);
+        var handler = new RecordingHandler(e =>
+        {
+            if (e.Id == MessageIds.Flood)
+            {
+                misordered += e.Buffer.ReadInt() == next ? 0 : 1;
+                next++;
+            }
+        });
+        var deadline = Environment.TickCount64 + 20000;
+        while (next < Frames && Environment.TickCount64 < deadline)
+        {
+            peak = Math.Max(peak, connection.Queue.Count);
+            connection.Queue.Drain(handler, System.Diagnostics.Stopwatch.GetTimestamp());
+            handler.Events.Clear();
+        }
+
+        Assert.Equal((Frames, 0), (next, misordered));
+        // The connected event and one read past the bound at most: 8 KiB and the tail of an earlier read, in 18-byte frames.
+        Assert.InRange(peak, 1, 1 + ((Capacity + 8192 + 18) / 18));
     }
 
     [Fact]

@@ -55,4 +55,51 @@ public class SocketEventQueueTests
             Assert.Equal(thread.Select(e => e.Id).Order(), thread.Select(e => e.Id));
         }
     }
+
+    [Fact]
+    public void A_drain_past_its_deadline_hands_over_one_item_and_the_next_drain_goes_on_in_order()
+    {
+        var queue = new SocketEventQueue();
+        for (var id = 0; id < 5; id++)
+        {
+            queue.AddFrame([(byte)id, 0, 0xAA]);
+        }
+
+        var handler = new RecordingHandler();
+        Assert.Equal(1, queue.Drain(handler, deadline: 0));
+        Assert.Equal(4, queue.Count);
+        Assert.Equal(4, queue.Drain(handler));
+        Assert.Equal(["0", "1", "2", "3", "4"], handler.Items);
+        Assert.All(handler.Events, e => Assert.Equal("AA", Convert.ToHexString(e.Buffer.ReadString())));
+    }
+
+    [Fact]
+    public void A_received_frame_is_lent_for_its_dispatch_only()
+    {
+        var queue = new SocketEventQueue();
+        queue.AddFrame([7, 0, 1, 2]);
+        SocketEvent? kept = null;
+        queue.Drain(new RecordingHandler(e => kept = e));
+
+        var error = Record.Exception(() => kept!.Buffer.ReadByte());
+        Assert.IsType<ObjectDisposedException>(error);
+    }
+
+    [Fact]
+    public async Task A_full_queue_makes_the_reader_wait_until_half_of_it_is_drained()
+    {
+        var queue = new SocketEventQueue(capacityBytes: 40);
+        for (var i = 0; i < 4; i++)
+        {
+            queue.AddFrame(new byte[8]);
+        }
+
+        Assert.True(queue.IsFull);
+        var room = queue.WaitForRoomAsync();
+        Assert.False(room.IsCompleted);
+        queue.Drain(new RecordingHandler(), deadline: 0);
+        Assert.False(room.IsCompleted);
+        queue.Drain(new RecordingHandler(), deadline: 0);
+        await room.WaitAsync(TimeSpan.FromSeconds(10));
+    }
 }

@@ -165,9 +165,13 @@ public sealed class ResourceManagerTests : IDisposable
     public void A_name_ending_in_the_extension_gets_a_second_one_only_asynchronously()
     {
         var routine = _manager.LoadAssetBundleAsync("base.kelm3d", "", null);
-        while (routine.MoveNext() && routine.Current is IAsyncOperation { IsDone: false } wait)
+        // A load that is already done when first looked at must still run the routine to its end.
+        while (routine.MoveNext())
         {
-            TestWorld.StepUntil(() => wait.IsDone);
+            if (routine.Current is IAsyncOperation wait)
+            {
+                TestWorld.StepUntil(() => wait.IsDone);
+            }
         }
 
         Assert.Contains("base.kelm3d.kelm3d", _manager.bundles.Keys);

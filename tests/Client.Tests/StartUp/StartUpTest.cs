@@ -4,7 +4,6 @@ using Client.Tests.Lua;
 using Corlune;
 using KelmEngine;
 using KelmEngine.Android;
-using KelmUI;
 
 namespace Client.Tests.StartUp;
 
@@ -34,15 +33,7 @@ public abstract class StartUpTest : HostTest
         ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "StreamingAssets"));
         ContentBuilder.ContentBuild.Run(source, Path.Combine(source, "build.json"), Path.Combine(data, "Raw"));
         Application.Configure(dataPath: data);
-        JavaBridge.Clear();
-        NativeSdk.ResetFacade();
-        DrenvaleSDK.Reset();
-        AppFacade.Reset();
-        ConsolePrint.Reset();
-        ConsolePrint.is_OpenDebug = false;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Instance.Dispose();
-        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
+        FreshFramework.Reset();
     }
 
     protected static SceneObject ManagerHost => SceneObject.Find("GameManager")!;

@@ -33,4 +33,31 @@ public sealed class LogTests : EngineTest
 
         Assert.Equal(1, calls);
     }
+
+    [Theory]
+    [InlineData("<color=#FFFFFF>Util.DataPath = /d/</color>", "Util.DataPath = /d/")]
+    [InlineData("<b>bold</b> and <size=20>big</size>", "bold and big")]
+    [InlineData("a < b > c", "a < b > c")]
+    public void A_printed_line_has_the_time_and_the_level_and_no_colour_tags(string message, string printed) =>
+        Assert.Equal("2027-01-01 10:39:02.906 INFO  " + printed, LogLineFormat.Format(new DateTime(2027, 1, 1, 10, 39, 2, 906), LogType.Log, message));
+
+    [Fact]
+    public void The_log_file_gets_every_line_and_keeps_the_previous_run_beside_it()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("logs/corlune.log");
+        LogFile.Open(path);
+        Log.Info("first run");
+        LogFile.Close();
+
+        LogFile.Open(path);
+        Log.Warning("<color=#FF0000>second</color> run");
+        Log.Error("broken");
+        Log.Info("after the file");
+        LogFile.Close();
+        Log.Info("not in the file");
+
+        Assert.Equal(["INFO  first run"], File.ReadAllLines(LogFile.PreviousPath(path)).Select(l => l[24..]));
+        Assert.Equal(["WARN  second run", "ERROR broken", "INFO  after the file"], File.ReadAllLines(path).Select(l => l[24..]));
+    }
 }

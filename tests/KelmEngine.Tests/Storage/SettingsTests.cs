@@ -23,4 +23,61 @@ public sealed class SettingsTests : EngineTest
             Environment.SetEnvironmentVariable("CORLUNE_CONSOLE_PORT", null);
         }
     }
+
+    [Theory]
+    [InlineData("65535", 65535, null)]
+    [InlineData("", 7, null)]
+    [InlineData("0", 0, "setting port = \"0\" (from corlune.settings.json) is not a port: give a whole number from 1 to 65535")]
+    [InlineData("70000", 0, "setting port = \"70000\" (from corlune.settings.json) is not a port: give a whole number from 1 to 65535")]
+    [InlineData("http", 0, "setting port = \"http\" (from corlune.settings.json) is not a port: give a whole number from 1 to 65535")]
+    public void A_port_is_a_whole_number_from_1_to_65535_else_an_error_naming_the_key(string text, int port, string? error)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("corlune.settings.json"), $$"""{ "port": "{{text}}" }""");
+        Settings.Load(folder.File("corlune.settings.json"));
+
+        if (error is null)
+        {
+            Assert.Equal(port, Settings.GetPort("port", 7));
+        }
+        else
+        {
+            Assert.Equal(error, Assert.Throws<SettingsException>(() => Settings.GetPort("port", 7)).Message);
+        }
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080/res/", null)]
+    [InlineData("https://cdn.example.com/res", null)]
+    [InlineData("127.0.0.1/res/", "setting url = \"127.0.0.1/res/\" (from CORLUNE_URL) is not a URL: give an http:// or https:// address")]
+    [InlineData("ftp://host/res/", "setting url = \"ftp://host/res/\" (from CORLUNE_URL) is not a URL: give an http:// or https:// address")]
+    public void A_url_is_an_absolute_http_or_https_address_else_an_error_naming_the_key(string text, string? error)
+    {
+        Environment.SetEnvironmentVariable("CORLUNE_URL", text);
+        try
+        {
+            if (error is null)
+            {
+                Assert.Equal(text, Settings.GetUrl("url", "x"));
+            }
+            else
+            {
+                Assert.Equal(error, Assert.Throws<SettingsException>(() => Settings.GetUrl("url", "x")).Message);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("CORLUNE_URL", null);
+        }
+    }
+
+    [Fact]
+    public void The_file_may_hold_comments_and_trailing_commas()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("corlune.settings.json"), "// the update server\n{\n  // its base URL\n  \"webUrl\": \"http://h/\",\n}\n");
+        Settings.Load(folder.File("corlune.settings.json"));
+
+        Assert.Equal("http://h/", Settings.GetUrl("webUrl", "x"));
+    }
 }

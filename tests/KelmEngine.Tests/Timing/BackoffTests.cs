@@ -21,7 +21,7 @@ public sealed class BackoffTests : EngineTest
     }
 
     [Fact]
-    public async Task The_pause_ends_and_comes_from_the_settings()
+    public void The_pause_ends_and_comes_from_the_settings()
     {
         Environment.SetEnvironmentVariable("CORLUNE_RETRYFIRSTMS", "20");
         Environment.SetEnvironmentVariable("CORLUNE_RETRYCAPMS", "50");
@@ -29,8 +29,7 @@ public sealed class BackoffTests : EngineTest
         {
             var backoff = Backoff.FromSettings();
             Assert.Equal(TimeSpan.FromMilliseconds(20), backoff.Fail());
-            await backoff.WaitAsync();
-            Assert.True(backoff.IsDue);
+            Assert.True(SpinWait.SpinUntil(() => backoff.IsDue, TimeSpan.FromSeconds(5)));
             Assert.Equal(TimeSpan.FromMilliseconds(40), backoff.Fail());
             Assert.Equal(TimeSpan.FromMilliseconds(50), backoff.Fail());
         }

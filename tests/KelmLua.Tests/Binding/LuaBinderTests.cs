@@ -30,6 +30,14 @@ public class LuaBinderTests
     [InlineData("return S.New().ReadOnlyValue", "42")]
     [InlineData("return S.New()['k']", "key:k")]
     [InlineData("local s = S.New(); s['k'] = 'v'; return s.Text", "k=v")]
+    [InlineData("return S.Join(',')", "0:")]
+    [InlineData("return S.Join(',', 'a')", "1:a")]
+    [InlineData("return S.Join('-', 1, 'x', true, nil, S.New(2))", "5:1-x-True-nil-Sample(2)")]
+    [InlineData("return S.Total()", "0")]
+    [InlineData("return S.Total(1, 2, 3.9)", "6")]
+    [InlineData("return S.Pick(1)", "fixed")]
+    [InlineData("return S.Pick(1, 2)", "params")]
+    [InlineData("return S.Pick()", "params")]
     [InlineData("return S.Optional(1)", "11")]
     [InlineData("return S.Optional(1, 2)", "3")]
     [InlineData("return S.Sum(0.5, 0.25)", "0.75")]
@@ -89,6 +97,18 @@ public class LuaBinderTests
     }
 
     [Fact]
+    public void ARefusedAssignmentLeavesTheMemberAndClassTablesStillTakeNewFields()
+    {
+        using var state = TestStates.Create();
+        Assert.Equal("2.0.1 7 1", Run(state, """
+            pcall(function() S.Version = 'x' end)
+            pcall(function() S.ReadOnlyStatic = 0 end)
+            S.Extra = 1
+            return S.Version .. ' ' .. S.ReadOnlyStatic .. ' ' .. S.Extra
+            """));
+    }
+
+    [Fact]
     public void LuaFunctionsBecomeDelegates()
     {
         using var state = TestStates.Create();
@@ -130,6 +150,15 @@ public class LuaBinderTests
     [InlineData("S.Kind(print)", "Samples.Sample.Kind: no overload takes these 1 argument types")]
     [InlineData("S.Point.New(1, 2).Nope = 1", "Samples.Sample.Point has no writable member 'Nope'")]
     [InlineData("S.New():Add('x', 1)", "Samples.Sample.Add: argument 2: number expected, got string")]
+    [InlineData("S.Total(1, 'x')", "Samples.Sample.Total: argument 2: number expected, got string")]
+    [InlineData("S.Version = '3'", "Samples.Sample.Version is read-only")]
+    [InlineData("S.ReadOnlyStatic = 1", "Samples.Sample.ReadOnlyStatic is read-only")]
+    [InlineData("S.Doubler = nil", "Samples.Sample.Doubler is read-only")]
+    [InlineData("S.Random = nil", "Samples.Sample.Random is read-only")]
+    [InlineData("S.New = nil", "Samples.Sample.New is read-only")]
+    [InlineData("Samples.Mood.Angry = 1", "Samples.Mood.Angry is read-only")]
+    [InlineData("S.New().ReadOnlyValue = 1", "Samples.Sample.ReadOnlyValue is read-only")]
+    [InlineData("S.New().Add = print", "Samples.Sample.Add is read-only")]
     public void CSharpFailuresBecomeLuaErrorsNamingTheMember(string chunk, string message)
     {
         using var state = TestStates.Create();

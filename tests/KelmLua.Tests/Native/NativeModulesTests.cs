@@ -10,7 +10,6 @@ public class NativeModulesTests
     [InlineData("return require('bit').band(0xF0, 0x3C)", "48")]
     [InlineData("return bit.bxor(5, 3) + bit.lshift(1, 4)", "22")]
     [InlineData("return bit.tohex(255)", "000000ff")]
-    [InlineData("return select(2, pcall(require('sproto.core').newproto))", "sproto.core: newproto is not supported")]
     public void NativeModulesWorkFromLua(string chunk, string expected)
     {
         using var state = TestStates.Create();

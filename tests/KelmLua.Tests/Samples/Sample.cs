@@ -59,6 +59,15 @@ public class Sample
 
     public static string Kind(LuaTable t) => "table";
 
+    public static string Join(string separator, params object?[] parts) =>
+        parts.Length + ":" + string.Join(separator, parts.Select(p => p?.ToString() ?? "nil"));
+
+    public static int Total(params int[] values) => values.Sum();
+
+    public static string Pick(int a) => "fixed";
+
+    public static string Pick(params int[] a) => "params";
+
     public static string Count() => "0";
 
     public static string Count(int a) => "1";
@@ -77,6 +86,10 @@ public class Sample
 
     public static long Twice(long v) => v * 2;
 
+    public static ulong Unsigned(ulong v) => v;
+
+    public static ulong MaxUnsigned() => ulong.MaxValue;
+
     public static string Chinese() => "中文";
 
     public static Sample MakeDerived() => new Derived();
@@ -87,6 +100,9 @@ public class Sample
     public static void Fail() => throw new InvalidOperationException("boom");
 
     public static void Report(ResultBack back) => back(1, "ok", "{}");
+
+    /// <summary>Calls back into Lua, so that a Lua error crosses this C# frame.</summary>
+    public static object?[] CallBack(LuaFunction f) => f.Call();
 
     public int Add(int a, int b) => a + b;
 

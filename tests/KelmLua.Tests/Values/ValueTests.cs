@@ -27,6 +27,35 @@ public class ValueTests
         Assert.Equal(expected, LuaBinderTests.Run(state, "return " + expression));
     }
 
+    [Theory]
+    [InlineData("type(S.Twice(21)) .. string.format('%d', S.Twice(21))", "number42")]
+    [InlineData("require('cjson').encode({ S.Twice(21), S.Unsigned(7) })", "[42,7]")]
+    [InlineData("os.date('!%Y', S.Twice(0))", "1970")]
+    [InlineData("S.Twice(2 ^ 52) == 2 ^ 53", "true")]
+    [InlineData("type(S.Twice(2 ^ 53)) .. S.Twice(2 ^ 53)", "userdata18014398509481984")]
+    [InlineData("S.Twice(2 ^ 53) > Int64.New('9007199254740993')", "true")]
+    [InlineData("S.Twice(2 ^ 53) <= S.Twice(2 ^ 53) - 1", "false")]
+    [InlineData("S.Twice(2 ^ 53) == S.Twice(2 ^ 53)", "true")]
+    [InlineData("S.Sum(S.Twice(2 ^ 53), 1)", "1.8014398509482e+16")]
+    public void SixtyFourBitResultsAreNumbersWhileExactAndInt64Beyond(string expression, string expected)
+    {
+        using var state = TestStates.Create();
+        Assert.Equal(expected, LuaBinderTests.Run(state, "return " + expression));
+    }
+
+    [Theory]
+    [InlineData("Int64.New(0 / 0)", "Int64.New: argument 1: NaN is beyond the 64-bit integers")]
+    [InlineData("Int64.New(2 ^ 63)", "Int64.New: argument 1: 9.2233720368548e+18 is beyond the 64-bit integers")]
+    [InlineData("Int64.New(-2 ^ 64)", "is beyond the 64-bit integers")]
+    [InlineData("Int64.New('12x')", "Int64.New: argument 1: '12x' is no 64-bit integer")]
+    [InlineData("Samples.Sample.Twice(1e300)", "Samples.Sample.Twice: argument 1: 1e+300 is beyond the 64-bit integers")]
+    [InlineData("Samples.Sample.MaxUnsigned()", "Samples.Sample.MaxUnsigned: 18446744073709551615 is beyond the 64-bit integers scripts hold")]
+    public void SixtyFourBitValuesOutOfRangeAreLuaErrors(string expression, string message)
+    {
+        using var state = TestStates.Create();
+        Assert.Contains(message, Assert.Throws<LuaException>(() => state.DoString("return " + expression)).Message);
+    }
+
     [Fact]
     public void Int64DivisionByZeroIsALuaError()
     {

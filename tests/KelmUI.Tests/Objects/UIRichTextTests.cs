@@ -27,6 +27,29 @@ public class UIRichTextTests
         Assert.Equal(4, text.Runs.Count);
     }
 
+    [Theory]
+    [InlineData("0.1", 2)]
+    [InlineData("1205.6", 2)]
+    [InlineData("120512345678901234567890.6", 3)]
+    public void TheUpdateQuestionWrapsInsideItsFieldAndKeepsTheSizeWhole(string size, int lines)
+    {
+        var canvas = UIState.Reset();
+        UIRoot.Instance.SetContentScale(750, 1334);
+        var text = new UIRichText { FontSize = 30 };
+        text.SetXY(30, 40);
+        text.SetSize(540, 150);
+        UIRoot.Instance.AddChild(text);
+
+        text.Text = $"本次更新需要下载[color=#DD0707]{size}MB[/color]的数据,点击[color=#DD0707]确定[/color]将开始下载";
+        canvas.BeginFrame();
+        UIRoot.Instance.Draw(canvas);
+
+        Assert.All(canvas.Texts, t => Assert.InRange(t.Position.X + canvas.MeasureText(t.Text, "", 30).X, 30, 570));
+        Assert.Contains(canvas.Texts, t => t.Text.StartsWith(size, StringComparison.Ordinal));
+        Assert.Equal(lines, canvas.Texts.Select(t => t.Position.Y).Distinct().Count());
+        Assert.Equal(text.Text.Replace("[color=#DD0707]", "").Replace("[/color]", ""), string.Concat(canvas.Texts.Select(t => t.Text)));
+    }
+
     [Fact]
     public void TheEmojiTableIsAskedForWhenTheTextIsSet()
     {

@@ -121,6 +121,37 @@ public class GameServerTests
     }
 
     [Fact]
+    public async Task With_no_answer_a_connect_neither_succeeds_nor_fails()
+    {
+        using var server = GameServerHost.Start(new GameServerOptions { NoAnswer = true });
+        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        var connect = client.ConnectAsync(IPAddress.Loopback, server.Port);
+        Assert.NotSame(connect, await Task.WhenAny(connect, Task.Delay(500)));
+    }
+
+    [Fact]
+    public async Task A_silent_server_accepts_and_sends_nothing()
+    {
+        using var server = GameServerHost.Start(new GameServerOptions { Silent = true });
+        using var client = new RawClient(server.Port);
+        client.Send(Framing.Frame(new PayloadWriter(MessageIds.Login).Text("ann").ToArray()));
+        var read = client.Stream.ReadAsync(new byte[1]).AsTask();
+        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(300)));
+    }
+
+    [Fact]
+    public async Task A_flood_sends_numbered_frames_in_order()
+    {
+        using var server = GameServerHost.Start(new GameServerOptions { FloodFrames = 10000 });
+        using var client = new RawClient(server.Port);
+        for (var i = 0; i < 10000; i++)
+        {
+            var payload = new PayloadReader(await client.ReadFrameAsync());
+            Assert.Equal((MessageIds.Flood, i), (payload.Short(), payload.Int()));
+        }
+    }
+
+    [Fact]
     public async Task Sessions_can_be_closed_and_reset_on_demand()
     {
         using var server = GameServerHost.Start(new GameServerOptions());
@@ -135,6 +166,7 @@ public class GameServerTests
     [Theory]
     [InlineData("--port 4100 --one-byte --batch", 4100, "one-byte batch")]
     [InlineData("--close --reset --garbage --never-accept", 0, "close reset garbage never-accept")]
+    [InlineData("--no-answer --silent --flood 5000000", 0, "no-answer silent flood")]
     [InlineData("", 0, "")]
     public void Parses_its_switches(string args, int port, string switches)
     {
@@ -143,6 +175,7 @@ public class GameServerTests
         {
             (options.OneBytePerWrite, "one-byte"), (options.BatchFrames, "batch"), (options.CloseAfterReply, "close"),
             (options.ResetAfterReply, "reset"), (options.Garbage, "garbage"), (options.NeverAccept, "never-accept"),
+            (options.NoAnswer, "no-answer"), (options.Silent, "silent"), (options.FloodFrames == 5000000, "flood"),
         };
         Assert.Equal(port, options.Port);
         Assert.Equal(switches, string.Join(" ", on.Where(s => s.Item1).Select(s => s.Item2)));
@@ -153,6 +186,7 @@ public class GameServerTests
     [InlineData("--port 70000")]
     [InlineData("--port -1")]
     [InlineData("--fast")]
+    [InlineData("--flood -5")]
     public void Refuses_a_bad_argument(string args) =>
         Assert.Throws<ArgumentException>(() => GameServerOptions.Parse(args.Split(' ')));
 

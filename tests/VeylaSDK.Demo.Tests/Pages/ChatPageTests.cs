@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using KelmEngine;
 using VeylaSDK.Chat;
 using VeylaSDK.Demo.Tests.Support;
@@ -27,11 +28,27 @@ public sealed class ChatPageTests : PageTest
     }
 
     [Fact]
+    public void On_the_desktop_the_chat_sdk_refuses_to_start_and_the_chat_pages_say_so()
+    {
+        LogIn("u_1");
+        Open<TestChat>();
+
+        var start = TracesOf(TestChat.DoInitVeylaChat);
+
+        Assert.Equal("聊天社交SDK初始化...", start[0]);
+        Assert.Equal("聊天社交SDK初始化：失败", start[^1]);
+        Assert.False(TestChat.HasInit());
+        Assert.Equal(["聊天登录取消: 初始化失败"], TracesOf(() => Click("登录聊天服")));
+        Assert.Equal(["打开SDK自带界面取消：初始化未完成"], TracesOf(() => Click("通用界面")));
+        Assert.Equal(TestChat.NOT_SET, TestChat._chatLoginState);
+    }
+
+    [Fact]
     public void While_the_chat_sdk_starts_login_waits_and_after_a_failed_start_it_is_sent_with_the_masked_reply()
     {
         LogIn("u_1");
         DemoEnv.OauthStr = "{\"code\":1,\"content\":{\"uid\":\"u_1\"}}";
-        TestChat.DoInitVeylaChat();
+        TestChat.OnVeylaChatInitFinish(TestChat.INIT_ING, "", null);
         Open<TestChat>();
         Assert.Equal(["聊天登录取消: 初始化中，请稍后..."], TracesOf(() => Click("登录聊天服")));
 
@@ -95,6 +112,24 @@ public sealed class ChatPageTests : PageTest
 
         Assert.Equal(["按住说话", "调用createRandomVoicePath ", "调用startRecordVoice {\"timeOutMs\":\"10000\"}", "松开发送", "调用finishRecordVoice {}"],
             traces.Where(t => !t.StartsWith("调用getRecordVoiceAmplitude", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(400)]
+    public void The_custom_chat_keeps_its_send_bar_on_screen_and_shows_the_newest_message(int count)
+    {
+        Open<TestChatCustomUI>();
+        TestChatCustomUI.LoadMsgList(new Recent { toId = "u2" });
+        var messages = Enumerable.Range(0, count).Select(i => new Msg { content = "消息" + i, dir = MsgDir.RECEIVE, msgType = MsgType.TEXT, fromName = "u2" }).ToList();
+        typeof(TestChatCustomUI).GetField("_msgList", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, messages);
+        Frames(2);
+
+        var send = Canvas.Texts.Single(t => t.Text == "发文字").Position;
+        var newest = Canvas.Texts.Single(t => t.Text == "消息" + (count - 1)).Position;
+        Assert.InRange(send.Y, Canvas.ScreenHeight - (2 * TestPage.LINE_H), Canvas.ScreenHeight - TestPage.TEXT_SIZE);
+        Assert.InRange(newest.Y, 0, send.Y - TestPage.LINE_H);
+        Assert.True(Canvas.Texts.Count(t => t.Text.StartsWith("消息", StringComparison.Ordinal)) <= Canvas.ScreenHeight / TestPage.LINE_H + 1);
     }
 
     [Fact]

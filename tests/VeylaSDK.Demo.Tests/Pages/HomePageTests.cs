@@ -39,6 +39,7 @@ public sealed class HomePageTests : DemoTest, IAsyncLifetime
         Assert.Equal(
             ["调用setCallbackInitState {}", "返回 1, succ", "维拉初始化：成功", "聊天社交SDK初始化...",
              "调用veylachat_init {\"activity\":\"currentActivity\",\"testMode\":\"2\",\"isDebug\":\"true\"}",
+             "聊天社交SDK初始化：失败",
              "调用setCallbackLoginState {}", "调用login ", "返回 1, succ", "正在登录验证...",
              "登录验证返回", "调用setOauthData {\"oauthData\":\"******\"}", "验证结果 -> 成功: {\"uid\":\"u_001\",\"name\":\"\"}",
              "调用logLoginFinish {\"uid\":\"u_001\"}"],

@@ -13,7 +13,8 @@ public sealed class LuaLoader : LuaBundleLoader<AssetBundle>
 
     /// <summary>
     /// Opens the script bundle <see cref="Util.DataPath"/> + the name in lower case and registers it under its key
-    /// ("lua/lua_misc.kelm3d" → "lua_misc"); a missing file or one that is no bundle is skipped.
+    /// ("lua/lua_misc.kelm3d" → "lua_misc"); a missing file is skipped, one that is no bundle is logged with its path
+    /// and skipped.
     /// </summary>
     public void AddBundle(string bundleName)
     {
@@ -24,7 +25,7 @@ public sealed class LuaLoader : LuaBundleLoader<AssetBundle>
             return;
         }
 
-        if (AssetBundle.LoadFromMemory(File.ReadAllBytes(path)) is { } bundle)
+        if (AssetBundle.LoadFromFile(path) is { } bundle)
         {
             RegisterBundle(KeyOf(name), bundle);
         }

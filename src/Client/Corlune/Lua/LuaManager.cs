@@ -22,10 +22,15 @@ public class LuaManager : Manager
     public LuaLooper? loop;
 
     /// <summary>Runs the update screen's script and calls its GetTips with the update screen's UI, then
-    /// disposes the interpreter, whatever happened.</summary>
+    /// disposes the interpreter, whatever happened. Refused from a script, whose interpreter it would dispose.</summary>
     public void InitUpdate(UIComponent? updateUi = null)
     {
         var (state, scripts) = Running();
+        if (state.IsRunning)
+        {
+            throw new InvalidOperationException("InitUpdate cannot run from a script: it disposes the interpreter running it");
+        }
+
         try
         {
             LuaSearchPaths.Add(scripts);
@@ -43,9 +48,15 @@ public class LuaManager : Manager
     }
 
     /// <summary>Creates and starts the game's interpreter: the base script bundles, "Main.lua", Main(), the
-    /// further bundles of GetLuaPath(), then the per-frame driver on the manager host.</summary>
+    /// further bundles of GetLuaPath(), then the per-frame driver on the manager host. From a script it runs
+    /// before the next frame, once that script returned.</summary>
     public void InitStart()
     {
+        if (DeferredFromScript(nameof(InitStart), InitStart))
+        {
+            return;
+        }
+
         Close();
         loader = new LuaLoader();
         lua = NewState(loader);
@@ -81,8 +92,14 @@ public class LuaManager : Manager
 
     public void LuaGC() => Running().State.Collect();
 
+    /// <summary>Destroys the driver and disposes the interpreter; from a script, before the next frame.</summary>
     public void Close()
     {
+        if (DeferredFromScript(nameof(Close), Close))
+        {
+            return;
+        }
+
         if (loop is not null)
         {
             SceneObject.Destroy(loop);
@@ -99,6 +116,23 @@ public class LuaManager : Manager
     {
         loader = new LuaLoader();
         lua = NewState(loader);
+    }
+
+    /// <summary>A destroyed manager host takes its interpreter with it, whoever else is destroyed first.</summary>
+    protected override void OnDestroy() => Close();
+
+    /// <summary>Queues <paramref name="action"/> when a script of the interpreter asked for it: closing the
+    /// interpreter under the running script would free the stack it runs on.</summary>
+    private bool DeferredFromScript(string name, Action action)
+    {
+        if (lua is not { IsRunning: true })
+        {
+            return false;
+        }
+
+        Log.Info("LuaManager." + name + " called from a script runs before the next frame");
+        MainThread.Post(action);
+        return true;
     }
 
     private static LuaState NewState(LuaLoader loader)

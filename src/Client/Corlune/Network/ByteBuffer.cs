@@ -7,12 +7,15 @@ namespace Corlune;
 /// <summary>
 /// The field codec of every game-server message: integers little-endian, floats and doubles big-endian,
 /// text raw UTF-8 without a length, byte arrays with a 32-bit count. Write mode or read mode for life.
+/// A read never trusts a count it reads: it yields at most the bytes that remain.
 /// </summary>
 public sealed class ByteBuffer
 {
     private MemoryStream? _stream;
     private BinaryWriter? _writer;
-    private BinaryReader? _reader;
+    private byte[]? _data;
+    private int _position;
+    private int _end;
 
     public ByteBuffer()
     {
@@ -29,8 +32,7 @@ public sealed class ByteBuffer
             return;
         }
 
-        _stream = new MemoryStream(data, writable: false);
-        _reader = new BinaryReader(_stream);
+        Lend(data, 0, data.Length);
     }
 
     // Scripts pass numbers: the binding truncates them to a 32-bit integer, the field keeps its low bits.
@@ -56,34 +58,34 @@ public sealed class ByteBuffer
 
     public void WriteBuffer(byte[] strBuffer) => Writer.Write(strBuffer);
 
-    public byte ReadByte() => Reader.ReadByte();
+    public byte ReadByte() => Take(1)[0];
 
-    public ushort ReadShort() => Reader.ReadUInt16();
+    public ushort ReadShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
 
-    public int ReadInt() => Reader.ReadInt32();
+    public int ReadInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
-    public long ReadLong() => Reader.ReadInt64();
+    public long ReadLong() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
 
-    public float ReadFloat() => BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(Reader.ReadInt32()));
+    public float ReadFloat() => BinaryPrimitives.ReadSingleBigEndian(Take(4));
 
-    public double ReadDouble() => BitConverter.Int64BitsToDouble(BinaryPrimitives.ReverseEndianness(Reader.ReadInt64()));
+    public double ReadDouble() => BinaryPrimitives.ReadDoubleBigEndian(Take(8));
 
     /// <summary>
     /// Everything from the position to the end, undecoded: a text field is always the last one.
     /// Scripts receive it as a Lua string holding the raw bytes.
     /// </summary>
-    public LuaByteString ReadString() => Reader.ReadBytes((int)(Reader.BaseStream.Length - Reader.BaseStream.Position));
+    public LuaByteString ReadString() => Take(Remaining).ToArray();
 
     /// <summary>A 32-bit count, then up to that many bytes; fewer when fewer remain.</summary>
     public byte[] ReadBytes()
     {
-        var count = Reader.ReadInt32();
+        var count = ReadInt();
         if (count < 0)
         {
             throw new InvalidDataException($"ByteBuffer: negative byte count {count}");
         }
 
-        return Reader.ReadBytes(count);
+        return Take(Math.Min(count, _end - _position)).ToArray();
     }
 
     /// <summary>Like <see cref="ReadBytes"/>, but scripts receive a Lua string rather than a byte array.</summary>
@@ -100,18 +102,38 @@ public sealed class ByteBuffer
     public void Close()
     {
         _writer?.Close();
-        _reader?.Close();
         _stream?.Close();
         _writer = null;
-        _reader = null;
         _stream = null;
+        _data = null;
     }
+
+    /// <summary>Makes this a read-mode buffer over part of <paramref name="data"/>, which it does not copy.</summary>
+    internal void Lend(byte[] data, int offset, int count)
+    {
+        _data = data;
+        _position = offset;
+        _end = offset + count;
+    }
+
+    private int Remaining => _data is null ? throw ModeError("read", "write") : _end - _position;
 
     private BinaryWriter Writer => _writer ?? throw ModeError("written", "read");
 
-    private BinaryReader Reader => _reader ?? throw ModeError("read", "write");
+    private ReadOnlySpan<byte> Take(int count)
+    {
+        var data = _data ?? throw ModeError("read", "write");
+        if (_end - _position < count)
+        {
+            throw new EndOfStreamException($"ByteBuffer: {count} byte(s) wanted, {_end - _position} left");
+        }
 
-    private InvalidOperationException ModeError(string operation, string mode) => _stream is null
+        var taken = data.AsSpan(_position, count);
+        _position += count;
+        return taken;
+    }
+
+    private InvalidOperationException ModeError(string operation, string mode) => _stream is null && _data is null
         ? new ObjectDisposedException(nameof(ByteBuffer), "ByteBuffer is closed")
         : new InvalidOperationException($"ByteBuffer in {mode} mode cannot be {operation}");
 }

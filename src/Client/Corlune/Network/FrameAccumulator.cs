@@ -15,8 +15,8 @@ internal sealed class FrameAccumulator
 
     public int Buffered => _count;
 
-    /// <summary>Appends the bytes and hands out every complete frame's payload, in order.</summary>
-    public void Append(ReadOnlySpan<byte> received, Action<byte[]> onFrame)
+    /// <summary>Appends the bytes and hands out every complete frame's payload, in order, without copying it.</summary>
+    public void Append(ReadOnlySpan<byte> received, FrameReceived onFrame)
     {
         EnsureRoom(received.Length);
         received.CopyTo(_bytes.AsSpan(_count));
@@ -32,7 +32,7 @@ internal sealed class FrameAccumulator
                 break;
             }
 
-            onFrame(_bytes.AsSpan(position + LengthSize, length).ToArray());
+            onFrame(_bytes.AsSpan(position + LengthSize, length));
             position += LengthSize + length;
         }
 

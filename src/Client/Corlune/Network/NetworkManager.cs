@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using KelmEngine;
 using KelmLua;
 
@@ -5,11 +6,23 @@ namespace Corlune;
 
 /// <summary>
 /// Owns the game-server client and relays its events: completion threads queue them, and each frame the main
-/// thread sends every queued event as "DispatchMessage". The scripts connect, send and close through it.
+/// thread sends queued events as "DispatchMessage" for as long as the frame budget lasts; the rest waits for
+/// the next frames. The scripts connect, send and close through it.
 /// </summary>
 public class NetworkManager : Manager, ISocketEventHandler
 {
+    /// <summary>Setting: milliseconds per frame the main thread spends handing socket events to the scripts.</summary>
+    public const string BudgetSetting = "socketBudgetMs";
+
+    /// <summary>Setting: MiB of received frames the queue holds before the client stops reading the socket.</summary>
+    public const string QueueSetting = "socketQueueMiB";
+
     private static readonly SocketEventQueue _events = new();
+
+    private readonly long _budgetTicks = Math.Max(1, Settings.GetInt(BudgetSetting, 4)) * Stopwatch.Frequency / 1000;
+
+    // One message for every dispatch: the bus delivers synchronously and nothing keeps it.
+    private readonly Message _dispatch = new(NotiConst.DISPATCH_MESSAGE);
 
     private SocketClient? _socket;
 
@@ -77,14 +90,42 @@ public class NetworkManager : Manager, ISocketEventHandler
         _socket = null;
     }
 
-    void ISocketEventHandler.OnSocketEvent(SocketEvent socketEvent) =>
-        Relay(() => facade.SendMessageCommand(NotiConst.DISPATCH_MESSAGE, socketEvent));
+    void ISocketEventHandler.OnSocketEvent(SocketEvent socketEvent)
+    {
+        _dispatch.Body = socketEvent;
+        try
+        {
+            facade.SendMessageCommand(_dispatch);
+        }
+        catch (LuaException e)
+        {
+            LogScriptError(e);
+        }
+        finally
+        {
+            _dispatch.Body = null;
+        }
+    }
 
-    void ISocketEventHandler.OnCloseNotice(CloseNotice notice) => Relay(() => CallMethod(notice.ToString()));
+    void ISocketEventHandler.OnCloseNotice(CloseNotice notice)
+    {
+        try
+        {
+            CallMethod(notice.ToString());
+        }
+        catch (LuaException e)
+        {
+            LogScriptError(e);
+        }
+    }
 
-    protected override void Awake() => _ = SocketClient;
+    protected override void Awake()
+    {
+        _events.Capacity = (long)Math.Max(1, Settings.GetInt(QueueSetting, 64)) << 20;
+        _ = SocketClient;
+    }
 
-    protected override void Update() => _events.Drain(this);
+    protected override void Update() => _events.Drain(this, Stopwatch.GetTimestamp() + _budgetTicks);
 
     protected override void OnDestroy()
     {
@@ -93,15 +134,5 @@ public class NetworkManager : Manager, ISocketEventHandler
     }
 
     // A script error is logged and the drain goes on with the next event.
-    private static void Relay(Action deliver)
-    {
-        try
-        {
-            deliver();
-        }
-        catch (LuaException e)
-        {
-            Log.Error(e.Message + "\n" + e.LuaTraceback);
-        }
-    }
+    private static void LogScriptError(LuaException e) => Log.Error(e.Message + "\n" + e.LuaTraceback);
 }

@@ -59,7 +59,7 @@ public sealed partial class SocketClient
         {
             while (true)
             {
-                var bytesRead = await connection.Client.ReceiveAsync(block, SocketFlags.None).ConfigureAwait(false);
+                var bytesRead = await connection.Client.ReceiveAsync(block.AsMemory(), SocketFlags.None).ConfigureAwait(false);
                 if (!IsCurrent(connection))
                 {
                     return;
@@ -72,7 +72,12 @@ public sealed partial class SocketClient
                     return;
                 }
 
-                accumulator.Append(block.AsSpan(0, bytesRead), OnReceivedMessage);
+                accumulator.Append(block.AsSpan(0, bytesRead), _onFrame);
+                if (_events.IsFull)
+                {
+                    // Back-pressure: the unread bytes stay in the socket until the main thread catches up.
+                    await _events.WaitForRoomAsync().ConfigureAwait(false);
+                }
             }
         }
         catch (SocketException error) when (IsCurrent(connection))
@@ -114,11 +119,12 @@ public sealed partial class SocketClient
 
         // Failures come only while a read finishes, when no bytes have been read.
         Log.Info("读取包有问题掉线！！！！！！！！！！0");
-        Log.Info(error);
+        // A dropped connection is an ordinary end: the error in one line, its stack says nothing to a reader.
+        Log.Info(error.GetType().FullName + ": " + error.Message);
         OnDisconnected(connection, DisType.Exception, error.Message);
     }
 
-    private void OnReceivedMessage(byte[] frame)
+    private void OnReceivedMessage(ReadOnlySpan<byte> frame)
     {
         if (frame.Length < 2)
         {
@@ -126,9 +132,7 @@ public sealed partial class SocketClient
             return;
         }
 
-        var buffer = new ByteBuffer(frame);
-        int id = buffer.ReadShort();
-        _events.Add(id, buffer);
+        _events.AddFrame(frame);
     }
 
     /// <summary>Reports the end of the connection, unless it was already replaced or dropped.</summary>

@@ -10,8 +10,9 @@ public sealed partial class SocketClient
         // The length field has 16 bits: a longer payload would go out with a wrong length and break the stream.
         if (payload.Length > MaxPayload)
         {
-            Log.Error($"Message of {payload.Length} bytes not sent: a frame holds at most {MaxPayload}");
-            return;
+            var refusal = $"Message of {payload.Length} bytes not sent: a frame holds at most {MaxPayload}";
+            Log.Error(refusal);
+            throw new ArgumentException(refusal);
         }
 
         var frame = new byte[payload.Length + 2];

@@ -12,8 +12,10 @@ namespace Corlune;
 /// </summary>
 public sealed partial class SocketClient
 {
+    /// <summary>Setting: how long one connect attempt, and a read under the receive time-out, may take.</summary>
+    public const string TimeoutSetting = "socketTimeoutMs";
+
     private const int MaxAttempts = 10;
-    private const int TimeoutMilliseconds = 10000;
     private const int SendTimeoutMilliseconds = 1000;
     private const int MaxRead = 8192;
     private const int MaxPayload = ushort.MaxValue;
@@ -21,6 +23,8 @@ public sealed partial class SocketClient
     private readonly SocketEventQueue _events;
     private readonly Func<(string Host, int Port)> _serverAddress;
     private readonly Lock _lock = new();
+    private readonly FrameReceived _onFrame;
+    private readonly int _timeoutMilliseconds = Math.Max(1, Settings.GetInt(TimeoutSetting, 10000));
     private NetworkStream? _outStream;
 
     /// <summary>The connection, or null; replaced at every connect, dropped by <see cref="Close"/>.</summary>
@@ -35,6 +39,7 @@ public sealed partial class SocketClient
     {
         _events = events;
         _serverAddress = serverAddress;
+        _onFrame = OnReceivedMessage;
     }
 
     public void SendConnect()
@@ -43,6 +48,7 @@ public sealed partial class SocketClient
         ConnectServer(host, port);
     }
 
+    /// <summary>Frames and sends the buffer's bytes, then closes it; a payload over 65,535 bytes is refused with an error.</summary>
     public void SendMessage(ByteBuffer buffer)
     {
         WriteMessage(buffer.ToBytes());
@@ -63,24 +69,47 @@ public sealed partial class SocketClient
         dropped?.Close();
     }
 
+    /// <summary>An address that cannot be used ends the connect at once, reported like an exhausted attempt budget.</summary>
     private void ConnectServer(string host, int port)
     {
         Close();
+        if (port is < 1 or > IPEndPoint.MaxPort)
+        {
+            EndUnusable($"Game server port {port} is outside 1-65535", "port");
+            return;
+        }
+
+        // The lookup would answer an empty name with this machine's own addresses.
+        if (string.IsNullOrWhiteSpace(host))
+        {
+            EndUnusable("No game server address is set", "host invalid");
+            return;
+        }
+
+        IPAddress[] addresses;
         try
         {
-            var addresses = Dns.GetHostAddresses(host);
-            if (addresses.Length == 0)
-            {
-                Log.Error("host invalid");
-                return;
-            }
-
-            BeginAttempt(null, addresses[0].AddressFamily, host, port);
+            addresses = Dns.GetHostAddresses(host);
         }
         catch (Exception error) when (error is SocketException or ArgumentException)
         {
-            Log.Error(error.Message);
+            EndUnusable($"Game server address \"{host}\" does not resolve: {error.Message}", "host invalid");
+            return;
         }
+
+        if (addresses.Length == 0)
+        {
+            EndUnusable("host invalid", "host invalid");
+            return;
+        }
+
+        BeginAttempt(null, addresses[0].AddressFamily, host, port);
+    }
+
+    private void EndUnusable(string logLine, string msg)
+    {
+        Log.Error(logLine);
+        OnDisconnected(null, DisType.Disconnect, msg);
     }
 
     /// <summary>Starts one attempt; a retry starts only while the failed attempt is still the current one.</summary>
@@ -90,7 +119,7 @@ public sealed partial class SocketClient
         var attempt = new TcpClient(family)
         {
             SendTimeout = SendTimeoutMilliseconds,
-            ReceiveTimeout = TimeoutMilliseconds,
+            ReceiveTimeout = _timeoutMilliseconds,
             NoDelay = true,
         };
         lock (_lock)
@@ -108,15 +137,25 @@ public sealed partial class SocketClient
         _ = ConnectAsync(attempt, family, host, port);
     }
 
+    /// <summary>Ends within the time-out: a server that never answers fails the attempt like one that refuses.</summary>
     private async Task ConnectAsync(TcpClient attempt, AddressFamily family, string host, int port)
     {
+        using var timeout = new CancellationTokenSource(_timeoutMilliseconds);
         try
         {
-            await attempt.ConnectAsync(host, port).ConfigureAwait(false);
+            await attempt.ConnectAsync(host, port, timeout.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info($"No answer from {host}:{port} within {_timeoutMilliseconds} ms");
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            // Only whether the connection stands counts; the failed-attempt line below reports it.
+            // Only whether the connection stands counts; the failed-attempt line reports it.
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
         }
 
         OnConnect(attempt, family);

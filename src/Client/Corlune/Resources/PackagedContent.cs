@@ -12,9 +12,9 @@ internal static class PackagedContent
 
     public static void CopyTo(string source, string target)
     {
-        if (!source.StartsWith(JarScheme, StringComparison.Ordinal))
+        if (PlainFile(source) is { } file)
         {
-            File.Copy(source, target, overwrite: true);
+            File.Copy(file, target, overwrite: true);
             return;
         }
 
@@ -24,9 +24,9 @@ internal static class PackagedContent
 
     public static byte[] ReadAllBytes(string source)
     {
-        if (!source.StartsWith(JarScheme, StringComparison.Ordinal))
+        if (PlainFile(source) is { } file)
         {
-            return File.ReadAllBytes(source);
+            return File.ReadAllBytes(file);
         }
 
         using var package = OpenPackage(source, out var entryName);
@@ -34,6 +34,20 @@ internal static class PackagedContent
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
+    }
+
+    /// <summary>The file itself when there is one: a plain path, or an entry of a package that is a folder.</summary>
+    private static string? PlainFile(string source)
+    {
+        if (!source.StartsWith(JarScheme, StringComparison.Ordinal))
+        {
+            return source;
+        }
+
+        // On this desktop the Android identity's package is a folder: the package unpacked.
+        var split = source.IndexOf("!/", StringComparison.Ordinal);
+        var package = source[JarScheme.Length..split];
+        return Directory.Exists(package) ? package + "/" + source[(split + 2)..] : null;
     }
 
     private static ZipArchive OpenPackage(string source, out string entryName)

@@ -15,7 +15,7 @@ internal static class LightConfigCommand
 {
     public const string Word = "lights";
 
-    private const string Usage = "usage: corlune --platform WindowsEditor lights list | save SCENE [--name NAME] [--day] | rebuild SCENE NAME";
+    public const string Usage = "usage: corlune --platform WindowsEditor lights list | save SCENE [--name NAME] [--day] | rebuild SCENE NAME";
 
     /// <summary>Whether the command line asks for this command: its word first after the platform option.</summary>
     public static bool IsRequested(string[] args) => Operands(args) is [Word, ..];

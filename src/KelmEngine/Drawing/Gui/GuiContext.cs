@@ -25,6 +25,18 @@ internal static class GuiContext
 
     public static int Focus { get; set; }
 
+    /// <summary>The focused text field's caret, as an index into its text.</summary>
+    public static int Caret { get; set; }
+
+    /// <summary>How far the focused text field's text is moved left to keep the caret in view.</summary>
+    public static float FieldScroll { get; set; }
+
+    /// <summary>Where in a scroll bar's thumb the mouse holds it while it is dragged.</summary>
+    public static float Grab { get; set; }
+
+    /// <summary>The part of the screen drawing reaches now: the innermost scroll view or clip, or the screen.</summary>
+    public static RectangleF Clip => _clips.TryPeek(out var clip) ? clip : new RectangleF(0, 0, Canvas.ScreenWidth, Canvas.ScreenHeight);
+
     public static Vector2 Offset => _offsets.TryPeek(out var o) ? o : Vector2.Zero;
 
     public static LayoutGroup Group => _groups.Peek();
@@ -43,14 +55,42 @@ internal static class GuiContext
         {
             Root.Clear();
         }
-        else
-        {
-            Root.Arrange(new RectangleF(0, 0, canvas.ScreenWidth, canvas.ScreenHeight));
-        }
         _groups.Push(Root);
     }
 
-    public static void EndLayout() => Root.Measure();
+    /// <summary>No control holds the mouse or the keyboard.</summary>
+    public static void Reset()
+    {
+        Active = 0;
+        Focus = 0;
+        Caret = 0;
+        FieldScroll = 0;
+    }
+
+    public static void EndLayout() => Root.Layout(new RectangleF(0, 0, Canvas.ScreenWidth, Canvas.ScreenHeight));
+
+    /// <summary>Records part of a pass on its own, as the layout pass records the whole, and lays it out in
+    /// <paramref name="rect"/> (a zero height when only its height is wanted).</summary>
+    public static LayoutGroup LayOut(Action part, RectangleF rect)
+    {
+        var mode = Mode;
+        var group = new LayoutGroup(false, LayoutRules.From(true, false, []));
+        Mode = GuiMode.Layout;
+        _groups.Push(group);
+        try
+        {
+            part();
+        }
+        finally
+        {
+            while (_groups.Count > 0 && !ReferenceEquals(_groups.Pop(), group))
+            {
+            }
+            Mode = mode;
+        }
+        group.Layout(rect);
+        return group;
+    }
 
     public static void End()
     {
@@ -93,10 +133,16 @@ internal static class GuiContext
 
     public static void PushScroll(RectangleF view, Vector2 offset)
     {
-        var clip = _clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, view) : view;
+        PushClip(view);
+        _offsets.Push(Offset - offset);
+    }
+
+    /// <summary>Keeps drawing inside <paramref name="rect"/> (and inside the clip already set) until <see cref="PopClip"/>.</summary>
+    public static void PushClip(RectangleF rect)
+    {
+        var clip = _clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, rect) : rect;
         _clips.Push(clip);
         Canvas.PushClip(clip);
-        _offsets.Push(Offset - offset);
     }
 
     public static void PopScroll()
@@ -108,7 +154,7 @@ internal static class GuiContext
         }
     }
 
-    private static void PopClip()
+    public static void PopClip()
     {
         _clips.Pop();
         Canvas.PopClip();

@@ -30,12 +30,19 @@ internal static class GuiControls
         return result;
     }
 
+    /// <summary>A single-line field: its text is clipped to the box, which scrolls sideways to keep the caret in view.
+    /// Typing and pasting go in at the caret; Backspace removes the character before it; Left, Right and End move it.</summary>
     public static string TextField(RectangleF rect, string text, GuiStyle style)
     {
         var id = GuiContext.NextId();
         var input = GuiContext.Input;
         if (Gui.Enabled && input.MouseDown && GuiContext.Hit(rect))
         {
+            if (GuiContext.Focus != id)
+            {
+                GuiContext.Caret = text.Length;
+                GuiContext.FieldScroll = 0;
+            }
             GuiContext.ClaimFocus(id);
         }
         var focused = GuiContext.Focus == id && Gui.Enabled;
@@ -45,47 +52,83 @@ internal static class GuiControls
             GuiContext.ClaimFocus(id);
         }
         GuiPainter.Background(rect, style, focused, false);
-        GuiPainter.Text(rect, text, style);
+        var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
+        var scroll = focused ? KeepCaretInView(text, inner.Width, style) : 0;
+        GuiContext.PushClip(inner);
+        GuiPainter.Line(new RectangleF(inner.X - scroll, inner.Y, inner.Width + scroll, inner.Height), text, style);
         if (focused)
         {
             var size = GuiPainter.FontSize(style);
-            var width = GuiContext.Canvas.MeasureText(text, GuiPainter.Font(style), size).X;
-            var x = rect.X + style.Padding + width + 1;
+            var x = inner.X - scroll + CaretX(text, style);
             GuiPainter.Fill(new RectangleF(x, rect.Y + ((rect.Height - size) / 2), 2, size), style.TextColor);
         }
+        GuiContext.PopClip();
         return text;
+    }
+
+    private static float CaretX(string text, GuiStyle style) =>
+        GuiContext.Canvas.MeasureText(text[..GuiContext.Caret], GuiPainter.Font(style), GuiPainter.FontSize(style)).X;
+
+    private static float KeepCaretInView(string text, float width, GuiStyle style)
+    {
+        var x = CaretX(text, style);
+        var scroll = Math.Max(0, Math.Max(Math.Min(GuiContext.FieldScroll, x), x + 2 - width));
+        GuiContext.FieldScroll = scroll;
+        return scroll;
     }
 
     private static string Edit(string text, GuiInput input)
     {
         var edited = new StringBuilder(text);
+        var caret = Math.Clamp(GuiContext.Caret, 0, edited.Length);
         foreach (var c in input.Typed)
         {
             if (c == '\b')
             {
-                RemoveLast(edited);
+                caret = RemoveBefore(edited, caret);
             }
             else if (!char.IsControl(c))
             {
-                edited.Append(c);
+                edited.Insert(caret++, c);
             }
         }
         if (input.Backspace && !input.Typed.Contains('\b'))
         {
-            RemoveLast(edited);
+            caret = RemoveBefore(edited, caret);
         }
+        if (input.Paste is { } paste)
+        {
+            // One line: the pasted text's line breaks and other control characters are left out.
+            var line = string.Concat(paste.Where(c => !char.IsControl(c)));
+            edited.Insert(caret, line);
+            caret += line.Length;
+        }
+        if (input.Left && caret > 0)
+        {
+            caret -= caret >= 2 && char.IsSurrogatePair(edited[caret - 2], edited[caret - 1]) ? 2 : 1;
+        }
+        if (input.Right && caret < edited.Length)
+        {
+            caret += caret + 1 < edited.Length && char.IsSurrogatePair(edited[caret], edited[caret + 1]) ? 2 : 1;
+        }
+        if (input.End)
+        {
+            caret = edited.Length;
+        }
+        GuiContext.Caret = caret;
         return edited.ToString();
     }
 
-    // Removes the last character, both halves of a surrogate pair included.
-    private static void RemoveLast(StringBuilder text)
+    // Removes the character before the caret, both halves of a surrogate pair included; the caret's new place.
+    private static int RemoveBefore(StringBuilder text, int caret)
     {
-        if (text.Length == 0)
+        if (caret == 0)
         {
-            return;
+            return 0;
         }
-        var cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
-        text.Length -= cut;
+        var cut = caret >= 2 && char.IsSurrogatePair(text[caret - 2], text[caret - 1]) ? 2 : 1;
+        text.Remove(caret - cut, cut);
+        return caret - cut;
     }
 
     // A control takes the mouse when pressed on it; a click is the release over it while it holds the mouse.

@@ -10,10 +10,11 @@ public static class GuiLayout
     // One entry per open scroll view of the drawing pass; null for one the layout pass did not see.
     private static readonly Stack<(LayoutScrollView View, RectangleF Rect, Vector2 Offset)?> _scrollBars = new();
 
+    /// <summary>A text label; with a wrapping style (the skin's) long text goes on in lines as wide as the label.</summary>
     public static void Label(string text, params GuiLayoutOption[] options)
     {
         var style = Gui.Skin.Label;
-        if (Place(style, NaturalSize(text, style), options, out var rect))
+        if (Place(style, NaturalSize(text, style), options, out var rect, style.WordWrap ? text : null))
         {
             GuiPainter.Text(rect, text, style);
         }
@@ -87,7 +88,8 @@ public static class GuiLayout
     public static void EndVertical() => GuiContext.PopGroup();
 
     /// <summary>Starts a scroll view showing its content from <paramref name="scrollPosition"/>; returns the offset
-    /// kept within the content (moved by the mouse wheel over the view), to be passed in again next frame.</summary>
+    /// kept within the content (moved by the mouse wheel over the view or by dragging its bar), to be passed in
+    /// again next frame. The view takes the room its layout gives it, however long its content.</summary>
     public static Vector2 BeginScrollView(Vector2 scrollPosition, params GuiLayoutOption[] options)
     {
         var rules = LayoutRules.From(Gui.Skin.ScrollView, options);
@@ -115,6 +117,7 @@ public static class GuiLayout
             scrollPosition.Y -= GuiContext.Input.Scroll * 40;
         }
         scrollPosition = view.Clamp(scrollPosition);
+        scrollPosition.Y = DragBar(GuiContext.NextId(), view, rect, scrollPosition.Y);
         GuiContext.PushScroll(rect, scrollPosition);
         GuiContext.PushGroup(view.Content);
         _scrollBars.Push((view, rect, scrollPosition));
@@ -131,11 +134,39 @@ public static class GuiLayout
         GuiContext.PopScroll();
         if (view.HasBar)
         {
-            var content = view.Content.Rect.Height;
-            var thumb = Math.Max(16, rect.Height * rect.Height / content);
-            var y = rect.Y + ((rect.Height - thumb) * (offset.Y / Math.Max(1, content - rect.Height)));
-            GuiPainter.Fill(new RectangleF(rect.Right - LayoutScrollView.BarWidth, rect.Y, LayoutScrollView.BarWidth, rect.Height), new Color(0, 0, 0, 0.3f));
-            GuiPainter.Fill(new RectangleF(rect.Right - LayoutScrollView.BarWidth + 2, y, LayoutScrollView.BarWidth - 4, thumb), new Color(0.7f, 0.7f, 0.7f, 0.8f));
+            var (thumbY, thumb) = Thumb(view, rect, offset.Y);
+            GuiPainter.Fill(BarRect(rect), new Color(0, 0, 0, 0.3f));
+            GuiPainter.Fill(new RectangleF(rect.Right - LayoutScrollView.BarWidth + 2, thumbY, LayoutScrollView.BarWidth - 4, thumb), new Color(0.7f, 0.7f, 0.7f, 0.8f));
+        }
+    }
+
+    /// <summary>The entries of a long list, one row each, inside a scroll view: only the rows in view are laid
+    /// out and drawn; a row's height is learnt once, when it first appears (rows are told apart by identity).
+    /// The list may grow at its end, be emptied or be replaced; a row replaced in place keeps its old height.</summary>
+    public static void Rows<T>(IReadOnlyList<T> items, Action<T> row)
+        where T : class
+    {
+        if (GuiContext.Mode == GuiMode.Layout)
+        {
+            var heights = RowHeights.For(items);
+            GuiContext.Group.Children.Add(new LayoutRows(heights, width =>
+                heights.Update(items, width, i => GuiContext.LayOut(() => row(items[i]), new RectangleF(0, 0, width, 0)).Natural.Y)));
+            return;
+        }
+        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not LayoutRows rows)
+        {
+            return;
+        }
+        var top = rows.Rect.Y + GuiContext.Offset.Y;
+        var clip = GuiContext.Clip;
+        var (first, end) = rows.Heights.Within(clip.Top - top, clip.Bottom - top);
+        for (var i = first; i < end && i < items.Count; i++)
+        {
+            var item = items[i];
+            var place = new RectangleF(rows.Rect.X, rows.Rect.Y + rows.Heights.Top(i), rows.Rect.Width, rows.Heights.RowHeight(i));
+            GuiContext.PushGroup(GuiContext.LayOut(() => row(item), place));
+            row(item);
+            GuiContext.PopGroup();
         }
     }
 
@@ -159,17 +190,49 @@ public static class GuiLayout
     private static Vector2 NaturalSize(string text, GuiStyle style) =>
         GuiContext.Mode == GuiMode.Layout ? GuiPainter.MeasureText(text, style) : Vector2.Zero;
 
-    /// <summary>The layout pass records the entry; the drawing pass takes its rectangle (moved by any scroll view).</summary>
-    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect)
+    // A held thumb follows the mouse; a press elsewhere on the bar takes the thumb's middle there.
+    private static float DragBar(int id, LayoutScrollView view, RectangleF rect, float offset)
+    {
+        if (!view.HasBar || !Gui.Enabled)
+        {
+            return offset;
+        }
+        var input = GuiContext.Input;
+        var (thumbY, thumb) = Thumb(view, rect, offset);
+        if (input.MouseDown && GuiContext.Hit(BarRect(rect)))
+        {
+            GuiContext.Active = id;
+            GuiContext.Grab = input.Mouse.Y >= thumbY && input.Mouse.Y < thumbY + thumb ? input.Mouse.Y - thumbY : thumb / 2;
+        }
+        if (GuiContext.Active != id || !(input.MouseHeld || input.MouseDown))
+        {
+            return offset;
+        }
+        var travel = Math.Max(1, rect.Height - thumb);
+        return Math.Clamp((input.Mouse.Y - GuiContext.Grab - rect.Y) / travel, 0, 1) * view.Range;
+    }
+
+    private static (float Y, float Height) Thumb(LayoutScrollView view, RectangleF rect, float offset)
+    {
+        var thumb = Math.Min(rect.Height, Math.Max(16, rect.Height * rect.Height / Math.Max(1, view.Content.Rect.Height)));
+        return (rect.Y + ((rect.Height - thumb) * (offset / Math.Max(1, view.Range))), thumb);
+    }
+
+    private static RectangleF BarRect(RectangleF view) =>
+        new(view.Right - LayoutScrollView.BarWidth, view.Y, LayoutScrollView.BarWidth, view.Height);
+
+    /// <summary>The layout pass records the entry (a wrapping one for <paramref name="wrapped"/> text); the drawing
+    /// pass takes its rectangle (moved by any scroll view).</summary>
+    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect, string? wrapped = null)
     {
         rect = RectangleF.Empty;
         if (GuiContext.Mode == GuiMode.Layout)
         {
             var rules = style is null ? LayoutRules.From(false, false, options) : LayoutRules.From(style, options);
-            GuiContext.Group.Children.Add(new LayoutEntry(rules, natural));
+            GuiContext.Group.Children.Add(wrapped is null || style is null ? new LayoutEntry(rules, natural) : new LayoutText(rules, natural, wrapped, style));
             return false;
         }
-        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not { } entry || entry is LayoutGroup or LayoutScrollView)
+        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not { } entry || entry is LayoutGroup or LayoutScrollView or LayoutRows)
         {
             return false;
         }

@@ -36,10 +36,30 @@ internal static class GuiPainter
         {
             return;
         }
+        var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
+        if (!style.WordWrap)
+        {
+            Line(inner, text, style);
+            return;
+        }
+        var size = FontSize(style);
+        var lines = TextWrap.Lines(text, inner.Width, style);
+        // A control of fixed height shows the lines that fit it, the first one at least.
+        var shown = Math.Clamp((int)(inner.Height / size), 1, lines.Count);
+        var top = style.Alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter
+            ? inner.Y + ((inner.Height - (shown * size)) / 2) : inner.Y;
+        for (var i = 0; i < shown; i++)
+        {
+            Line(new RectangleF(inner.X, top + (i * size), inner.Width, size), lines[i], style);
+        }
+    }
+
+    /// <summary>Text inside the rectangle, placed by the style's alignment.</summary>
+    public static void Line(RectangleF inner, string text, GuiStyle style)
+    {
         var size = FontSize(style);
         // Text at the top-left corner needs no measuring to be placed.
         var measured = style.Alignment == TextAnchor.UpperLeft ? Vector2.Zero : GuiContext.Canvas.MeasureText(text, Font(style), size);
-        var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
         var x = style.Alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter
             ? inner.X + ((inner.Width - measured.X) / 2) : inner.X;
         var y = style.Alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter

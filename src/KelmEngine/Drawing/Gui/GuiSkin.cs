@@ -7,7 +7,7 @@ public sealed class GuiSkin
 
     private static readonly Color _text = new(0.92f, 0.92f, 0.92f);
 
-    public GuiStyle Label { get; set; } = new() { TextColor = _text, Padding = 2, StretchWidth = true };
+    public GuiStyle Label { get; set; } = new() { TextColor = _text, Padding = 2, StretchWidth = true, WordWrap = true };
 
     public GuiStyle Button { get; set; } = new()
     {

@@ -18,6 +18,7 @@ public sealed class GuiStyle
         Padding = other.Padding;
         StretchWidth = other.StretchWidth;
         StretchHeight = other.StretchHeight;
+        WordWrap = other.WordWrap;
     }
 
     /// <summary>Text size in pixels; 0 takes <see cref="GuiSkin.DefaultFontSize"/>.</summary>
@@ -41,4 +42,7 @@ public sealed class GuiStyle
     public bool StretchWidth { get; set; }
 
     public bool StretchHeight { get; set; }
+
+    /// <summary>Whether text longer than the control's width goes on in further lines.</summary>
+    public bool WordWrap { get; set; }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
 
-/// <summary>A scroll view: a window of its own size onto a vertical content group that may be larger.</summary>
+/// <summary>A scroll view: a window onto a vertical content group that may be larger. It takes the room its
+/// layout gives it (it asks for no height of its own); its content keeps the scroll bar's strip free.</summary>
 internal sealed class LayoutScrollView(LayoutRules rules) : LayoutEntry(rules, Vector2.Zero)
 {
     public const float BarWidth = 10;
@@ -12,22 +12,32 @@ internal sealed class LayoutScrollView(LayoutRules rules) : LayoutEntry(rules, V
 
     public bool HasBar { get; private set; }
 
-    public override void Measure()
+    public override void MeasureWidth()
     {
-        Content.Measure();
-        Natural = Content.Natural;
+        Content.MeasureWidth();
+        Natural = new Vector2(Content.Natural.X + BarWidth, 0);
     }
+
+    public override void ArrangeWidth(float x, float width)
+    {
+        base.ArrangeWidth(x, width);
+        Content.ArrangeWidth(x, Math.Max(0, width - BarWidth));
+    }
+
+    public override void MeasureHeight() => Content.MeasureHeight();
 
     /// <summary>The content is laid out at the view's corner; drawing moves it by the scroll offset.</summary>
-    public override void Arrange(RectangleF rect)
+    public override void ArrangeHeight(float y, float height)
     {
-        base.Arrange(rect);
-        HasBar = Content.Natural.Y > rect.Height;
-        var width = rect.Width - (HasBar ? BarWidth : 0);
-        Content.Arrange(new RectangleF(rect.X, rect.Y, width, Math.Max(Content.Natural.Y, rect.Height)));
+        base.ArrangeHeight(y, height);
+        HasBar = Content.Natural.Y > height;
+        Content.ArrangeHeight(y, Math.Max(Content.Natural.Y, height));
     }
 
+    /// <summary>How far the content can move: its height beyond the view's.</summary>
+    public float Range => Math.Max(0, Content.Rect.Height - Rect.Height);
+
     public Vector2 Clamp(Vector2 offset) => new(
-        Math.Clamp(offset.X, 0, Math.Max(0, Content.Rect.Width - Rect.Width + (HasBar ? BarWidth : 0))),
-        Math.Clamp(offset.Y, 0, Math.Max(0, Content.Rect.Height - Rect.Height)));
+        Math.Clamp(offset.X, 0, Math.Max(0, Content.Rect.Width + BarWidth - Rect.Width)),
+        Math.Clamp(offset.Y, 0, Range));
 }

@@ -10,6 +10,9 @@ public partial class TestChat : TestPage
 
     private static int _chatInitState = NOT_SET;
 
+    /// <summary>The chat login's state; kept for the chat SDK's interface, nothing in the demo sets it.</summary>
+    internal static readonly int _chatLoginState = NOT_SET;
+
     public static bool HasInit() => _chatInitState == 1;
 
     /// <summary>Started by the home page once the platform SDK is up.</summary>
@@ -24,6 +27,11 @@ public partial class TestChat : TestPage
             .put("testMode", DemoEnv.IsDebug ? "2" : "0")
             .put("isDebug", DemoEnv.IsDebug ? "true" : "false");
         VeylaChat.invoke("veylachat_init", param, OnVeylaChatInitFinish);
+        // A chat SDK without the call (every desktop build) never answers it: its start has failed.
+        if (!VeylaSDKApi<VeylaChatClient>.isSupport("veylachat_init"))
+        {
+            OnVeylaChatInitFinish(-1, null, null);
+        }
     }
 
     public static void OnVeylaChatInitFinish(int code, string? msg, string? dataStr)

@@ -69,10 +69,7 @@ public partial class TestChatCustomUI
         }
         else
         {
-            foreach (var m in list.ToArray())
-            {
-                DrawMessage(m);
-            }
+            GuiLayout.Rows(list, DrawMessage);
         }
         GuiLayout.EndScrollView();
     }

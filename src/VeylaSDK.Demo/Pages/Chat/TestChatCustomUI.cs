@@ -50,7 +50,8 @@ public partial class TestChatCustomUI : TestPage
         var param = new VeylaParam();
         param.put("chatType", "SINGLE").put("toId", r.toId);
         _msgList = VeylaParam.parseList<Msg>(VeylaSDKApi<VeylaChatClient>.invoke("getMsgs", param));
-        _msgListPosition.Y += 5 * Screen.Height;
+        // The scroll view keeps the offset within the list, so this shows its end however long it is.
+        _msgListPosition.Y = float.MaxValue;
     }
 
     internal static void ResetLists()

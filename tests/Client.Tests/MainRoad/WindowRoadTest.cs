@@ -1,11 +1,9 @@
 using System.Diagnostics;
-using Client.Tests.Bridge;
 using Client.Tests.Lua;
 using Corlune;
 using Corlune.Tools.ContentServer;
 using Corlune.Tools.GameServer;
 using KelmEngine;
-using KelmEngine.Android;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib;
 using KelmUI;
@@ -14,30 +12,22 @@ namespace Client.Tests.MainRoad;
 
 /// <summary>
 /// The built client's first scene in a real window against the update server and the game server on loopback,
-/// from a fresh install; frames, clicks and the pictures they show.
+/// from a fresh install; frames are run one by one and their pictures read back.
 /// </summary>
-public abstract class ClientWindowTest : HostTest
+public abstract class WindowRoadTest : HostTest
 {
     protected const float FrameTime = 1f / 60;
     private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
 
-    protected ClientWindowTest(RaylibWindow window)
+    protected WindowRoadTest(RaylibWindow window)
         : base(RuntimePlatform.LinuxPlayer, withHost: false)
     {
         Window = window;
         Content = ContentServerHost.StartAsync(new ContentServerOptions { Root = BuiltClient.ServerFolder }).GetAwaiter().GetResult();
         Application.Configure(dataPath: BuiltClient.DataFolder);
-        JavaBridge.Clear();
-        NativeSdk.ResetFacade();
-        DrenvaleSDK.Reset();
-        AppFacade.Reset();
-        ConsolePrint.Reset();
-        ConsolePrint.is_OpenDebug = false;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Instance.Dispose();
-        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
+        FreshFramework.Reset();
         (ProgressMessageBody.DefaultTotal, ProgressMessageBody.downloadTotal) = (-1, 0);
-        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (Content.BaseUrl, "127.0.0.1", GameServer.Port);
+        (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (Content.BaseUrl, "127.0.0.1", Game.Port);
         Graphics.Canvas = Window.Canvas;
         Engine.Presenter = new FramePresenter();
     }
@@ -46,7 +36,7 @@ public abstract class ClientWindowTest : HostTest
 
     protected ContentServerHost Content { get; }
 
-    protected GameServerHost GameServer { get; } = GameServerHost.Start(new GameServerOptions());
+    protected GameServerHost Game { get; } = GameServerHost.Start(new GameServerOptions());
 
     protected static string Scene => Path.Combine(Application.DataPath, "Scenes", "Main.scene.json");
 
@@ -59,10 +49,13 @@ public abstract class ClientWindowTest : HostTest
 
         AppConst.SocketPort = 0;
         ConsolePrint.is_OpenDebug = true;
-        GameServer.Dispose();
+        Game.Dispose();
         Content.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
     }
+
+    /// <summary>A child of the update screen, by name, while the screen is up.</summary>
+    protected static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
 
     // White glyphs, smoothed at their edges, over a darker ground.
     protected static bool Light(Color32 c) => c.R > 150 && c.G > 150 && c.B > 150;
@@ -99,4 +92,22 @@ public abstract class ClientWindowTest : HostTest
     }
 
     protected void ClickAt(int x, int yFromTop) => WindowPointer.ClickAt(x, yFromTop, () => Frame());
+
+    private static UIObject? Find(UIComponent parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (child is UIComponent component && Find(component, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }

@@ -1,0 +1,77 @@
+using System.Text;
+
+namespace KelmEngine.Drawing;
+
+/// <summary>Breaks text into the lines that fit a width: after blanks and punctuation, around wide (CJK)
+/// characters, and inside a word only when the word alone is wider than the line.</summary>
+internal static class TextWrap
+{
+    private static readonly Dictionary<(string Font, float Size, int Rune), float> _advances = [];
+    private static ICanvas? _measuredOn;
+
+    public static List<string> Lines(string text, float width, GuiStyle style)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            Break(paragraph, width, style, lines);
+        }
+        return lines;
+    }
+
+    private static void Break(string paragraph, float width, GuiStyle style, List<string> lines)
+    {
+        var size = GuiPainter.FontSize(style);
+        var font = GuiPainter.Font(style);
+        if (GuiContext.Canvas.MeasureText(paragraph, font, size).X <= width)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+        int start = 0, lastBreak = -1;
+        float used = 0, usedAtBreak = 0;
+        for (var i = 0; i < paragraph.Length;)
+        {
+            var rune = Rune.GetRuneAt(paragraph, i);
+            var advance = Advance(rune.Value, font, size);
+            if (Wide(rune.Value) && i > start)
+            {
+                (lastBreak, usedAtBreak) = (i, used);
+            }
+            if (used + advance > width && i > start && rune.Value != ' ')
+            {
+                var cut = lastBreak > start ? lastBreak : i;
+                lines.Add(paragraph[start..cut].TrimEnd(' '));
+                used -= cut == i ? used : usedAtBreak;
+                start = cut;
+                lastBreak = -1;
+                continue;
+            }
+            used += advance;
+            i += rune.Utf16SequenceLength;
+            if (rune.Value is ' ' or ',' or ':' or ';' or '，' or '：' or '、' or '/' || Wide(rune.Value))
+            {
+                (lastBreak, usedAtBreak) = (i, used);
+            }
+        }
+        lines.Add(paragraph[start..]);
+    }
+
+    private static bool Wide(int rune) => rune >= 0x2E80;
+
+    // Text is drawn glyph by glyph without kerning, so a line's width is the sum of its characters' advances.
+    private static float Advance(int rune, string font, float size)
+    {
+        if (!ReferenceEquals(_measuredOn, GuiContext.Canvas))
+        {
+            _advances.Clear();
+            _measuredOn = GuiContext.Canvas;
+        }
+        if (!_advances.TryGetValue((font, size, rune), out var advance))
+        {
+            advance = GuiContext.Canvas.MeasureText(char.ConvertFromUtf32(rune), font, size).X;
+            _advances[(font, size, rune)] = advance;
+        }
+        return advance;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace KelmLua.Sproto;
+
+/// <summary>
+/// A schema read from the binary the schema parser makes: a message of the meta-schema
+/// <c>.group { type 0 : *type  protocol 1 : *protocol }</c>, whose types list their fields.
+/// </summary>
+internal sealed class SprotoSchema
+{
+    private readonly Dictionary<string, SprotoType> _types;
+    private readonly SprotoProtocol[] _protocols;
+
+    private SprotoSchema(SprotoType[] types, SprotoProtocol[] protocols)
+    {
+        Types = types;
+        _types = types.ToDictionary(t => t.Name);
+        _protocols = protocols;
+    }
+
+    public SprotoType[] Types { get; }
+
+    public SprotoType? Type(string name) => _types.GetValueOrDefault(name);
+
+    public SprotoProtocol? Protocol(string name) => Array.Find(_protocols, p => p.Name == name);
+
+    public SprotoProtocol? Protocol(int tag) => Array.Find(_protocols, p => p.Tag == tag);
+
+    /// <summary>The schema, or null when the binary is no valid schema.</summary>
+    public static SprotoSchema? Read(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            var typeChunks = new List<byte[]>();
+            var protocolChunks = new List<byte[]>();
+            var group = new WireReader(bytes);
+            while (group.Next(out var tag, out _, out var chunk))
+            {
+                if (tag is 0 or 1)
+                {
+                    Elements(chunk, tag == 0 ? typeChunks : protocolChunks);
+                }
+            }
+
+            var raw = typeChunks.Select(ReadType).ToArray();
+            var types = raw.Select(r => new SprotoType(r.Name, r.Fields.Select(f => f.Field).ToArray())).ToArray();
+            for (var t = 0; t < raw.Length; t++)
+            {
+                foreach (var (field, typeIndex, key) in raw[t].Fields)
+                {
+                    Resolve(types, field, typeIndex, key);
+                }
+            }
+
+            return new SprotoSchema(types, protocolChunks.Select(c => ReadProtocol(c, types)).ToArray());
+        }
+        catch (SprotoException)
+        {
+            return null;
+        }
+    }
+
+    private static void Resolve(SprotoType[] types, SprotoField field, long typeIndex, long key)
+    {
+        if (field.Kind == SprotoKind.Struct)
+        {
+            field.Type = typeIndex >= 0 && typeIndex < types.Length ? types[typeIndex] : throw Bad();
+        }
+
+        if (key >= 0)
+        {
+            field.Key = field is { IsArray: true, Type: not null } && field.Type.FieldOf((int)key) is { IsArray: false, Kind: not SprotoKind.Struct } k
+                ? k
+                : throw Bad();
+        }
+    }
+
+    private static (string Name, List<(SprotoField Field, long TypeIndex, long Key)> Fields) ReadType(byte[] bytes)
+    {
+        string? name = null;
+        var fields = new List<(SprotoField, long, long)>();
+        var reader = new WireReader(bytes);
+        while (reader.Next(out var tag, out _, out var chunk))
+        {
+            if (tag == 0)
+            {
+                name = Encoding.UTF8.GetString(chunk);
+            }
+            else if (tag == 1)
+            {
+                var elements = new List<byte[]>();
+                Elements(chunk, elements);
+                fields.AddRange(elements.Select(ReadField));
+            }
+        }
+
+        fields.Sort((a, b) => a.Item1.Tag.CompareTo(b.Item1.Tag));
+        for (var i = 1; i < fields.Count; i++)
+        {
+            if (fields[i].Item1.Tag == fields[i - 1].Item1.Tag)
+            {
+                throw Bad();
+            }
+        }
+
+        return (name ?? throw Bad(), fields);
+    }
+
+    private static (SprotoField, long, long) ReadField(byte[] bytes)
+    {
+        string? name = null;
+        long buildin = -1, type = -1, tag = -1, key = -1;
+        var array = false;
+        var reader = new WireReader(bytes);
+        while (reader.Next(out var t, out var value, out var chunk))
+        {
+            switch (t)
+            {
+                case 0: name = Encoding.UTF8.GetString(chunk); break;
+                case 1: buildin = Integer(value, chunk); break;
+                case 2: type = Integer(value, chunk); break;
+                case 3: tag = Integer(value, chunk); break;
+                case 4: array = Integer(value, chunk) != 0; break;
+                case 5: key = Integer(value, chunk); break;
+            }
+        }
+
+        if (name is null || tag is < 0 or > ushort.MaxValue || buildin is < -1 or > 3 || (buildin == 0 && type is < -1 or > 18))
+        {
+            throw Bad();
+        }
+
+        var kind = buildin < 0 ? SprotoKind.Struct : (SprotoKind)buildin;
+        var field = new SprotoField
+        {
+            Name = name,
+            Tag = (int)tag,
+            Kind = kind,
+            IsArray = array,
+            IsBinary = kind == SprotoKind.String && type == 1,
+            Scale = kind == SprotoKind.Integer && type > 0 ? (long)Math.Pow(10, type) : 0,
+        };
+        return (field, kind == SprotoKind.Struct ? type : -1, key);
+    }
+
+    private static SprotoProtocol ReadProtocol(byte[] bytes, SprotoType[] types)
+    {
+        string? name = null;
+        long tag = -1, request = -1, response = -1;
+        var confirm = false;
+        var reader = new WireReader(bytes);
+        while (reader.Next(out var t, out var value, out var chunk))
+        {
+            switch (t)
+            {
+                case 0: name = Encoding.UTF8.GetString(chunk); break;
+                case 1: tag = Integer(value, chunk); break;
+                case 2: request = Integer(value, chunk); break;
+                case 3: response = Integer(value, chunk); break;
+                case 4: confirm = Integer(value, chunk) != 0; break;
+            }
+        }
+
+        return name is null || tag < 0
+            ? throw Bad()
+            : new SprotoProtocol(name, (int)tag, TypeAt(types, request), TypeAt(types, response), confirm);
+    }
+
+    private static SprotoType? TypeAt(SprotoType[] types, long index) =>
+        index < 0 ? null : index < types.Length ? types[index] : throw Bad();
+
+    private static long Integer(int value, ReadOnlySpan<byte> chunk) => value >= 0 ? value : chunk.Length switch
+    {
+        4 => BinaryPrimitives.ReadInt32LittleEndian(chunk),
+        8 => BinaryPrimitives.ReadInt64LittleEndian(chunk),
+        _ => throw Bad(),
+    };
+
+    /// <summary>The elements of an array of structs: each a u32 size and its bytes.</summary>
+    private static void Elements(ReadOnlySpan<byte> chunk, List<byte[]> into)
+    {
+        for (var at = 0; at < chunk.Length;)
+        {
+            into.Add(WireReader.Chunk(chunk, ref at).ToArray());
+        }
+    }
+
+    private static SprotoException Bad() => new("bad schema");
+}

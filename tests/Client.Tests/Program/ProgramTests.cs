@@ -1,0 +1,104 @@
+using Client.Tests.MainRoad;
+using Corlune.Tools.ContentServer;
+using Corlune.Tools.GameServer;
+using KelmEngine;
+
+namespace Client.Tests.Program;
+
+/// <summary>The client executable as a user starts it: its exit codes and first lines, and each platform identity
+/// reaching the game scene against the local servers.</summary>
+public sealed class ProgramTests
+{
+    private const string Platforms = "LinuxPlayer, WindowsPlayer, WindowsEditor, Android, IPhonePlayer, OSXEditor";
+
+    [Theory]
+    [InlineData("--help", null, null, 0, "usage: corlune [options]")]
+    [InlineData("--fullscreen", null, null, 2, "corlune: unknown option \"--fullscreen\"; valid options: --platform NAME, --help")]
+    [InlineData("--platform Linux", null, null, 2, "corlune: --platform \"Linux\" is not one of " + Platforms)]
+    [InlineData("--platform", null, null, 2, "corlune: --platform needs a value: --platform NAME")]
+    [InlineData("--platform LinuxPlayer lights list", null, null, 2, "corlune lights: a scene author's tool, run under an editor identity (--platform WindowsEditor or OSXEditor), not LinuxPlayer")]
+    [InlineData("--platform Linux lights list", null, null, 2, "corlune: --platform \"Linux\" is not one of " + Platforms)]
+    [InlineData("", "CORLUNE_PLATFORM", "Win", 2, "corlune: CORLUNE_PLATFORM \"Win\" is not one of " + Platforms)]
+    [InlineData("", "CORLUNE_SOCKETPORT", "70000", 2, "corlune: setting socketPort = \"70000\" (from CORLUNE_SOCKETPORT) is not a port: give a whole number from 1 to 65535")]
+    [InlineData("", "CORLUNE_WEBURL", "127.0.0.1/res/", 2, "corlune: setting webUrl = \"127.0.0.1/res/\" (from CORLUNE_WEBURL) is not a URL: give an http:// or https:// address")]
+    public void Start_up_faults_end_with_one_line_and_exit_code_2_and_help_lists_the_options(string args, string? variable, string? value, int exitCode, string firstLine)
+    {
+        var environment = new Dictionary<string, string?>();
+        if (variable is not null)
+        {
+            environment[variable] = value;
+        }
+
+        using var client = new ClientProcess(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), environment);
+
+        Assert.Equal(exitCode, client.WaitForExit());
+        Assert.Equal(firstLine, client.Lines[0]);
+        if (firstLine.StartsWith("usage", StringComparison.Ordinal) || (args.StartsWith("--", StringComparison.Ordinal) && firstLine.StartsWith("corlune: ", StringComparison.Ordinal)))
+        {
+            Assert.Contains(global::Corlune.LightConfigCommand.Usage, client.Lines);
+            Assert.Contains(client.Lines, l => l.StartsWith("  --platform NAME", StringComparison.Ordinal) && l.EndsWith(Platforms, StringComparison.Ordinal));
+            Assert.Contains(client.Lines, l => l.StartsWith("  --help", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer)]
+    [InlineData(RuntimePlatform.WindowsPlayer)]
+    [InlineData(RuntimePlatform.WindowsEditor)]
+    [InlineData(RuntimePlatform.Android)]
+    [InlineData(RuntimePlatform.IPhonePlayer)]
+    [InlineData(RuntimePlatform.OSXEditor)]
+    public async Task Every_platform_identity_reaches_the_game_scene_writing_nothing_into_the_current_folder(RuntimePlatform platform)
+    {
+        // The update server holds the packaged content, so the update finds nothing to download.
+        await using var content = await ContentServerHost.StartAsync(new ContentServerOptions { Root = Path.Combine(BuiltClient.DataFolder, "StreamingAssets") });
+        using var game = GameServerHost.Start(new GameServerOptions());
+        var before = BuildOutput();
+
+        using var client = new ClientProcess(["--platform", platform.ToString()], ServersFor(content, game));
+        client.WaitForLine("Game.OnInitOK: scene built");
+
+        Assert.Contains(client.Lines, l => l.EndsWith(" INFO  corlune as " + platform + ", log file " + client.LogFile, StringComparison.Ordinal));
+        Assert.Contains("Network.Start: 127.0.0.1:" + game.Port, File.ReadAllText(client.LogFile));
+        Assert.DoesNotContain(client.Lines, l => l.Contains(" EXCEPTION ", StringComparison.Ordinal));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(client.CurrentFolder));
+        Assert.Equal(before, BuildOutput());
+    }
+
+    [Fact]
+    public async Task F5_runs_the_client_again_in_the_same_process_which_Ctrl_C_still_ends()
+    {
+        await using var content = await ContentServerHost.StartAsync(new ContentServerOptions { Root = Path.Combine(BuiltClient.DataFolder, "StreamingAssets") });
+        using var game = GameServerHost.Start(new GameServerOptions());
+        using var client = new ClientProcess([], ServersFor(content, game));
+        client.WaitForLine("Game.OnInitOK: scene built");
+        var id = client.Id;
+
+        // The window sits in the middle of the 1280 x 1024 test screen.
+        XTestKeyboard.Press(XTestKeyboard.F5, 640, 512);
+        client.WaitForLine("Game.OnInitOK: scene built", times: 2);
+
+        Assert.Equal(id, client.Id);
+        Assert.Equal(2, client.Lines.Count(l => l.Contains(" INFO  corlune as LinuxPlayer", StringComparison.Ordinal)));
+        Assert.True(File.Exists(KelmEngine.LogFile.PreviousPath(client.LogFile)));
+        Assert.Equal(0, Interrupt(id));
+        Assert.NotEqual(0, client.WaitForExit());
+    }
+
+    private static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
+    {
+        ["CORLUNE_WEBURL"] = content.BaseUrl,
+        ["CORLUNE_SOCKETADDRESS"] = "127.0.0.1",
+        ["CORLUNE_SOCKETPORT"] = game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
+    // SIGINT, as Ctrl-C in the terminal sends it.
+    private static int Interrupt(int pid) => Kill(pid, 2);
+
+    // The executable's folder, apart from the content the identities read.
+    private static string[] BuildOutput() =>
+        [.. Directory.EnumerateFileSystemEntries(BuiltClient.Folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+}
