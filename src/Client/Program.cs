@@ -47,6 +47,7 @@ catch (NoDisplayException e)
 
 LogFile.Open(Path.Combine(Application.LogFolder, Name + ".log"));
 Log.Info($"{Name} as {Application.Platform}, log file {LogFile.Path}");
+using var signals = new QuitSignals();
 using (window)
 {
     // Without a sound device the client plays silently.
@@ -70,5 +71,5 @@ if (Application.IsRestarting)
 }
 
 LogFile.Close();
-return 0;
+return signals.ExitCode ?? 0;
 

@@ -85,6 +85,24 @@ public sealed class ProgramTests
         Assert.NotEqual(0, client.WaitForExit());
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(15)]
+    public async Task Ctrl_C_and_SIGTERM_run_the_scripts_shutdown_before_the_process_ends(int signal)
+    {
+        await using var content = await ContentServerHost.StartAsync(new ContentServerOptions { Root = Path.Combine(BuiltClient.DataFolder, "StreamingAssets") });
+        using var game = GameServerHost.Start(new GameServerOptions());
+        using var client = new ClientProcess([], ServersFor(content, game));
+        client.WaitForLine("Game.OnInitOK: scene built");
+
+        Assert.Equal(0, Kill(client.Id, signal));
+
+        Assert.Equal(128 + signal, client.WaitForExit());
+        var log = File.ReadAllText(client.LogFile);
+        Assert.Contains("Network.Unload", log);
+        Assert.Contains("~GameManager was destroyed", log);
+    }
+
     private static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
     {
         ["CORLUNE_WEBURL"] = content.BaseUrl,
