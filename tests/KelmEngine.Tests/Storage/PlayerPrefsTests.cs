@@ -47,6 +47,19 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal("2.0.1", PlayerPrefs.GetString("version"));
     }
 
+    [Fact]
+    public void A_write_that_fails_is_logged_and_leaves_no_temporary_file()
+    {
+        // A folder where the file should be: the new copy cannot take its place.
+        Directory.CreateDirectory(_folder.File(PlayerPrefs.FileName));
+        File.WriteAllText(Path.Combine(_folder.File(PlayerPrefs.FileName), "kept"), "");
+
+        PlayerPrefs.SetInt("Corlune_BackSound", 0);
+
+        Assert.Contains(Logged, line => line.Type == LogType.Error && line.Message.Contains("could not write"));
+        Assert.Equal([_folder.File(PlayerPrefs.FileName)], Directory.GetFileSystemEntries(_folder.Path));
+    }
+
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
