@@ -44,7 +44,7 @@ public partial class DayNightCycleController
                 ?? throw new InvalidOperationException("the scene has no \"bgContainer\"");
             foreach (var entry in entries)
             {
-                LightConfigReader.Light(entry!.AsObject(), container.Transform);
+                LightConfigReader.Light(LightConfigReader.Entry(entry, "lightList"), container.Transform);
             }
         }
     }
