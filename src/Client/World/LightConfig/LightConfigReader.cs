@@ -49,9 +49,24 @@ internal static class LightConfigReader
         }
     }
 
-    public static void Light(JsonObject entry, Transform container)
+    /// <summary>The light's new object; a bad entry leaves none behind.</summary>
+    public static SceneObject Light(JsonObject entry, Transform container)
     {
         var obj = new SceneObject();
+        try
+        {
+            Fill(obj, entry, container);
+            return obj;
+        }
+        catch
+        {
+            SceneObject.Destroy(obj);
+            throw;
+        }
+    }
+
+    private static void Fill(SceneObject obj, JsonObject entry, Transform container)
+    {
         obj.Transform.SetParent(container, keepWorldPosition: false);
         var light = obj.AddComponent<Light2D>();
         light.LightType = LightType.Point;
