@@ -70,14 +70,14 @@ internal static unsafe class ArgumentScore
             return integral ? Exact : Loose;
         }
 
-        return type == typeof(double) || type == typeof(float) || type == typeof(decimal) ? (integral ? Good : Exact) : 0;
+        return IsFloating(type) ? (integral ? Good : Exact) : 0;
     }
 
     private static int UserdataFit(object? value, Type type)
     {
         if (value is long)
         {
-            return type == typeof(long) ? Exact : type == typeof(ulong) ? Good : IsInteger(type) || type == typeof(double) ? Loose : 0;
+            return type == typeof(long) ? Exact : type == typeof(ulong) ? Good : IsInteger(type) || IsFloating(type) ? Loose : 0;
         }
 
         if (value is null || !type.IsInstanceOfType(value))
@@ -87,6 +87,8 @@ internal static unsafe class ArgumentScore
 
         return value.GetType() == type ? Exact : Good;
     }
+
+    private static bool IsFloating(Type type) => type == typeof(double) || type == typeof(float) || type == typeof(decimal);
 
     private static bool IsInteger(Type type) => Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.UInt64 && !type.IsEnum;
 }

@@ -45,6 +45,11 @@ internal sealed class SprotoSchema
 
             var raw = typeChunks.Select(ReadType).ToArray();
             var types = raw.Select(r => new SprotoType(r.Name, r.Fields.Select(f => f.Field).ToArray())).ToArray();
+            if (types.DistinctBy(t => t.Name).Count() != types.Length)
+            {
+                throw Bad();
+            }
+
             for (var t = 0; t < raw.Length; t++)
             {
                 foreach (var (field, typeIndex, key) in raw[t].Fields)

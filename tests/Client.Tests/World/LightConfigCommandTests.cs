@@ -66,6 +66,21 @@ public sealed class LightConfigCommandTests
         Assert.Contains(reason, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{\"lightList\":[{\"name\":\"lamp\"}]}")]
+    [InlineData("{\"lightList\":[null]}")]
+    public void A_configuration_file_that_is_not_one_ends_the_rebuild_with_the_reason(string text)
+    {
+        var folder = Application.DataPath + "/Corlune/Editor/Resources/LightConfig";
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(folder + "/bad", text);
+        var error = new StringWriter();
+
+        var code = LightConfigCommand.Run(["lights", "rebuild", _scene, "bad"], new StringWriter(), error);
+
+        Assert.Equal((2, true), (code, error.ToString().StartsWith("corlune lights: light configuration: ", StringComparison.Ordinal)));
+    }
+
     private (int Code, string Output) Run(params string[] args)
     {
         NewRun();

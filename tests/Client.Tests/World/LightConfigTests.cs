@@ -155,15 +155,22 @@ public class LightConfigTests
     [Theory]
     [InlineData("{\"lightList\":[{\"position\":{\"x\":1.0}}]}", "\"y\"")]
     [InlineData("{\"global\":{\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0}}}", "\"intensity\"")]
-    public void A_missing_key_stops_the_rebuild_naming_it(string text, string key)
+    [InlineData("{\"lightList\":[null]}", "\"lightList\"")]
+    [InlineData("{\"global\":{\"intensity\":1.0,\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0},\"colorKey\":[7]}}", "\"colorKey\"")]
+    [InlineData("{\"lightList\":[{\"position\":{\"x\":0,\"y\":0,\"z\":0},\"pointLightInnerRadius\":0,\"pointLightOuterRadius\":1,\"pointLightInnerAngle\":0,\"pointLightOuterAngle\":360,\"intensity\":1,\"color\":{\"r\":1,\"g\":1,\"b\":1},\"falloffIntensity\":0.5,\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1},\"name\":\"x\",\"sortingLayers\":[1.5]}]}", "sorting layer id 1.5")]
+    public void A_missing_or_malformed_value_stops_the_rebuild_naming_it_and_keeps_the_lights(string text, string key)
     {
         GlobalLight();
+        var lamp = Light("lamp", LightType.Point);
         Directory.CreateDirectory(_folder);
         File.WriteAllText(_folder + "/bad", text);
 
-        var e = Assert.Throws<KeyNotFoundException>(new DayNightCycleController.lightConfig { name = "bad" }.loadLight);
+        var e = Assert.Throws<InvalidDataException>(new DayNightCycleController.lightConfig { name = "bad" }.loadLight);
 
         Assert.Contains(key, e.Message);
+        var left = SceneObject.FindAll<Light2D>(includeInactive: true).Where(l => l.LightType != LightType.Global);
+        Assert.Equal([lamp], left);
+        Assert.Single(_container.Children);
     }
 
     [Theory]

@@ -169,5 +169,20 @@ public sealed class WorldScriptTests : HostTest
         Assert.True(Logged("OnUpdatetick"));
     }
 
+    [Fact]
+    public void A_script_whose_behaviour_tree_holds_itself_gets_a_Lua_error_and_carries_on()
+    {
+        var result = Run("""
+            local outer = Corlune.ReapeatNode.New()
+            outer.child = Corlune.ReapeatNode.New()
+            outer.child.child = outer
+            local ok, e = pcall(outer.Update, outer)
+            outer.child.child = Corlune.DebugLogNode.New()
+            return tostring(ok) .. ' ' .. tostring(e):match('is its own descendant') .. ' ' .. outer:Update()
+            """);
+
+        Assert.Equal("false is its own descendant 0", result);
+    }
+
     private string Run(string chunk) => (string)_lua.DoString(Prologue + "\n" + chunk)[0]!;
 }

@@ -8,6 +8,8 @@ public class LuaBinderTests
     [InlineData("return S.Random(1, 2)", "int")]
     [InlineData("return S.Random(1.5, 2)", "float")]
     [InlineData("return S.Random(1, 2.5)", "float")]
+    [InlineData("return S.Random(Int64.New(1), Int64.New(2))", "int")]
+    [InlineData("return S.Random(Int64.New(1), 2.5)", "float")]
     [InlineData("return S.Count()", "0")]
     [InlineData("return S.Count(7)", "1")]
     [InlineData("return S.Count(7, 8)", "2")]

@@ -148,6 +148,14 @@ public sealed class SprotoCoreTests : IDisposable
     }
 
     [Fact]
+    public void A_schema_naming_two_types_alike_is_a_bad_schema()
+    {
+        _state["twice"] = new LuaByteString(new MetaSchemaWriter().Type("A", F("x", 0, "integer")).Type("A", F("y", 0, "string")).Build());
+
+        Assert.Equal(0.0, _state.DoString("return select('#', core.newproto(twice))")[0]);
+    }
+
+    [Fact]
     public void Protocols_types_defaults_and_slots_answer_as_sproto_lua_expects()
     {
         var result = _state.DoString("""

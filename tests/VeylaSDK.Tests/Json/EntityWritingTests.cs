@@ -32,6 +32,17 @@ public sealed class EntityWritingTests : SdkTest
     }
 
     [Fact]
+    public void NumbersJsonCannotHoldAreLoggedAndLeftOut()
+    {
+        var record = new SampleRecord { count = 2, ratio = float.NaN };
+        record.putObj("far", double.PositiveInfinity).putObj("near", 1.5);
+
+        Assert.Equal("{\"count\":2,\"big\":0,\"flag\":false,\"kind\":0,\"near\":1.5}", record.toJson());
+        Assert.Contains("veylasdk-kelm: VeylaJson ratio is NaN, which JSON cannot hold; left out", Logs.Errors);
+        Assert.Contains("veylasdk-kelm: VeylaJson far is Infinity, which JSON cannot hold; left out", Logs.Errors);
+    }
+
+    [Fact]
     public void UnsupportedMapValuesAreLoggedAndLeftOut()
     {
         var param = new VeylaParam();

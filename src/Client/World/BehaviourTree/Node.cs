@@ -12,22 +12,39 @@ public abstract partial class Node : Asset
     public string? guid;
     public Vector2 position;
 
+    private bool _updating;
+
+    /// <summary>Runs one update; a node reached again from its own update (a tree that holds itself) is refused,
+    /// since it would recurse until the process dies.</summary>
     public State Update()
     {
-        if (!started)
+        if (_updating)
         {
-            OnStart();
-            started = true;
+            throw new InvalidOperationException($"{GetType().Name} \"{Name}\" is its own descendant: a behaviour tree cannot hold itself");
         }
 
-        state = OnUpdate();
-        if (state is State.Failure or State.Success)
+        _updating = true;
+        try
         {
-            OnStop();
-            started = false;
-        }
+            if (!started)
+            {
+                OnStart();
+                started = true;
+            }
 
-        return state;
+            state = OnUpdate();
+            if (state is State.Failure or State.Success)
+            {
+                OnStop();
+                started = false;
+            }
+
+            return state;
+        }
+        finally
+        {
+            _updating = false;
+        }
     }
 
     protected abstract void OnStart();

@@ -18,33 +18,45 @@ public partial class DayNightCycleController
         public void loadLight()
         {
             Log.Info(name);
-            foreach (var light in SceneObject.FindAll<Light2D>(includeInactive: true))
-            {
-                if (light.LightType != LightType.Global)
-                {
-                    SceneObject.Destroy(light);
-                }
-            }
 
+            // The whole file is read before the scene changes, and the old lights go only once the new ones stand,
+            // so a bad file leaves the scene lit as it was.
             var document = JsonNode.Parse(File.ReadAllText(LightConfigFolder.File(name)))?.AsObject()
                 ?? throw new InvalidDataException($"light configuration \"{name}\" is empty");
-            if (document["global"] is JsonObject global)
+            var old = SceneObject.FindAll<Light2D>(includeInactive: true).Where(light => light.LightType != LightType.Global).ToList();
+            var built = new List<SceneObject>();
+            try
             {
-                var light = SceneObject.Find("Global Light 2D")?.GetComponent<Light2D>()
-                    ?? throw new InvalidOperationException("the scene has no light on \"Global Light 2D\"");
-                LightConfigReader.Global(global, light);
+                if (document["global"] is JsonObject global)
+                {
+                    var light = SceneObject.Find("Global Light 2D")?.GetComponent<Light2D>()
+                        ?? throw new InvalidOperationException("the scene has no light on \"Global Light 2D\"");
+                    LightConfigReader.Global(global, light);
+                }
+
+                if (document["lightList"] is JsonArray entries)
+                {
+                    var container = SceneObject.Find("bgContainer")
+                        ?? throw new InvalidOperationException("the scene has no \"bgContainer\"");
+                    foreach (var entry in entries)
+                    {
+                        built.Add(LightConfigReader.Light(LightConfigReader.Entry(entry, "lightList"), container.Transform));
+                    }
+                }
+            }
+            catch
+            {
+                foreach (var obj in built)
+                {
+                    SceneObject.Destroy(obj);
+                }
+
+                throw;
             }
 
-            if (document["lightList"] is not JsonArray entries)
+            foreach (var light in old)
             {
-                return;
-            }
-
-            var container = SceneObject.Find("bgContainer")
-                ?? throw new InvalidOperationException("the scene has no \"bgContainer\"");
-            foreach (var entry in entries)
-            {
-                LightConfigReader.Light(entry!.AsObject(), container.Transform);
+                SceneObject.Destroy(light);
             }
         }
     }

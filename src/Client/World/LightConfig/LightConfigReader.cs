@@ -7,7 +7,8 @@ using KelmEngine.Drawing;
 
 namespace Corlune;
 
-/// <summary>Rebuilds a scene's lights from a light-configuration document; a missing key stops it with its name.</summary>
+/// <summary>Rebuilds a scene's lights from a light-configuration document; a missing or malformed value stops it
+/// with an <see cref="InvalidDataException"/> naming it.</summary>
 internal static class LightConfigReader
 {
     public static void Global(JsonObject global, Light2D light)
@@ -32,8 +33,9 @@ internal static class LightConfigReader
         var colorKeys = new List<GradientColorKey>();
         foreach (var key in keys)
         {
-            var color = Rgb(key!.AsObject());
-            colorKeys.Add(new GradientColorKey(color, Float(key.AsObject(), "time")));
+            var entry = Entry(key, "colorKey");
+            var color = Rgb(entry);
+            colorKeys.Add(new GradientColorKey(color, Float(entry, "time")));
             light.Color = color;
         }
 
@@ -47,9 +49,24 @@ internal static class LightConfigReader
         }
     }
 
-    public static void Light(JsonObject entry, Transform container)
+    /// <summary>The light's new object; a bad entry leaves none behind.</summary>
+    public static SceneObject Light(JsonObject entry, Transform container)
     {
         var obj = new SceneObject();
+        try
+        {
+            Fill(obj, entry, container);
+            return obj;
+        }
+        catch
+        {
+            SceneObject.Destroy(obj);
+            throw;
+        }
+    }
+
+    private static void Fill(SceneObject obj, JsonObject entry, Transform container)
+    {
         obj.Transform.SetParent(container, keepWorldPosition: false);
         var light = obj.AddComponent<Light2D>();
         light.LightType = LightType.Point;
@@ -76,7 +93,7 @@ internal static class LightConfigReader
         if (entry["sortingLayers"] is JsonArray ids)
         {
             Log.Info(ids.Count);
-            light.TargetSortingLayers = [.. ids.Select(id => int.Parse(id!.ToJsonString(), CultureInfo.InvariantCulture))];
+            light.TargetSortingLayers = [.. ids.Select(LayerId)];
         }
 
         if (entry["slash"] is JsonObject slash)
@@ -88,6 +105,15 @@ internal static class LightConfigReader
         }
     }
 
+    /// <summary>An element of one of the document's arrays of objects.</summary>
+    public static JsonObject Entry(JsonNode? node, string array) =>
+        node as JsonObject ?? throw new InvalidDataException($"light configuration: an element of \"{array}\" is not an object");
+
+    private static int LayerId(JsonNode? id) =>
+        id is JsonValue && int.TryParse(id.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var layer)
+            ? layer
+            : throw new InvalidDataException($"light configuration: sorting layer id {id?.ToJsonString() ?? "null"} is not an integer");
+
     private static int[] DefaultLayers() => [SortingLayer.NameToId("background"), SortingLayer.NameToId("Default")];
 
     private static Color Rgb(JsonObject c) => new(Float(c, "r"), Float(c, "g"), Float(c, "b"), 1);
@@ -98,5 +124,5 @@ internal static class LightConfigReader
 
     private static T Required<T>(JsonObject obj, string key)
         where T : JsonNode =>
-        obj[key] as T ?? throw new KeyNotFoundException($"light configuration: \"{key}\" is missing or of the wrong kind");
+        obj[key] as T ?? throw new InvalidDataException($"light configuration: \"{key}\" is missing or of the wrong kind");
 }

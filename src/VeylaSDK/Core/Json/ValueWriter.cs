@@ -11,10 +11,10 @@ internal static class ValueWriter
     public static JsonNode? Write(object value, ValueShape shape, string key, WritePath path) => shape.Kind switch
     {
         ValueKind.Text => JsonValue.Create((string)value),
-        ValueKind.Int => Number((int)value),
-        ValueKind.Long => Number((long)value),
-        ValueKind.Float => Number(double.Parse(((float)value).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)),
-        ValueKind.Double => Number((double)value),
+        ValueKind.Int => Number((int)value, key),
+        ValueKind.Long => Number((long)value, key),
+        ValueKind.Float => Number(double.Parse(((float)value).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), key),
+        ValueKind.Double => Number((double)value, key),
         ValueKind.Bool => JsonValue.Create((bool)value),
         ValueKind.Enum => JsonValue.Create(Convert.ToInt64(value, CultureInfo.InvariantCulture)),
         ValueKind.Record or ValueKind.List => Nested(value, shape, key, path),
@@ -22,7 +22,16 @@ internal static class ValueWriter
     };
 
     // Numbers go out as doubles, as the native readers expect; a non-finite one has no JSON form.
-    private static JsonValue? Number(double value) => double.IsFinite(value) ? JsonValue.Create(value) : null;
+    private static JsonValue? Number(double value, string key)
+    {
+        if (double.IsFinite(value))
+        {
+            return JsonValue.Create(value);
+        }
+
+        SdkLog.Error("veylasdk-kelm: VeylaJson " + key + " is " + value.ToString(CultureInfo.InvariantCulture) + ", which JSON cannot hold; left out");
+        return null;
+    }
 
     private static JsonNode? Nested(object value, ValueShape shape, string key, WritePath path)
     {
