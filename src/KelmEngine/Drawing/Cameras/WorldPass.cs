@@ -95,6 +95,15 @@ internal static class WorldPass
     // The sorted sprites with the particle systems and meshes put in by layer and order.
     private static void Merge()
     {
+        if (_others.Count == 0)
+        {
+            // Nothing to put in between, so no sprite's place need be worked out.
+            foreach (var sprite in _sprites)
+            {
+                _items.Add(new WorldItem(sprite));
+            }
+            return;
+        }
         _others.Sort(static (a, b) => (a.Layer, a.Order, a.Index).CompareTo((b.Layer, b.Order, b.Index)));
         var next = 0;
         foreach (var sprite in _sprites)
