@@ -97,6 +97,20 @@ public sealed class GameManagerFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_file_list_the_server_fails_is_asked_for_again_and_the_update_goes_on_when_it_recovers()
+    {
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", "1"));
+        _world.Server.Faults.Set(FaultKind.Drop, times: 2, pathSuffix: FilesManifest.FileName);
+
+        _world.Start();
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal(3, _world.Server.Host.RequestCount(FilesManifest.FileName));
+        Assert.Equal(["更新失败!>", "更新失败!>"], Failures());
+        Assert.Equal("1", _world.Local("one.bin"));
+    }
+
+    [Fact]
     public void An_update_stopped_half_way_resumes_without_fetching_again_what_it_had()
     {
         HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", new string('1', 9000)),

@@ -35,19 +35,29 @@ public partial class GameManager
         var url = AppConst.WebUrl;
         var random = TimeStamp(DateTime.Now);
         var listUrl = url + FilesManifest.FileName + "?v=" + random;
-        using var www = WebRequest.Get(listUrl);
-        Log.Warning("LoadUpdate---->>>" + listUrl);
-        yield return www.SendAsync();
-        if (www.Result != WebRequestResult.Success)
+        var retry = Backoff.FromSettings();
+        byte[] bytes;
+        while (true)
         {
+            using var www = WebRequest.Get(listUrl);
+            Log.Warning("LoadUpdate---->>>" + listUrl);
+            yield return www.SendAsync();
+            if (www.Result == WebRequestResult.Success)
+            {
+                Log.Warning("获得fileList完毕" + www.Error);
+                bytes = www.Bytes;
+                break;
+            }
+
             Log.Error("Error: " + www.Error);
             Log.Info("更新失败");
             OnUpdateFailed("");
-            yield break;
+
+            // The list is asked for again after a growing pause, so the update goes on by itself once the server is back.
+            retry.Fail();
+            yield return new WaitUntil(() => retry.IsDue);
         }
 
-        Log.Warning("获得fileList完毕" + www.Error);
-        var bytes = www.Bytes;
         var planning = Task.Run(() => UpdatePlan.Make(bytes, dataPath, url, random));
         yield return new WaitUntil(() => planning.IsCompleted);
         var plan = planning.Result;
