@@ -69,6 +69,24 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_extraction_cut_short_by_a_full_disk_leaves_nothing_under_the_file_s_name()
+    {
+        HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("big.txt", new string('b', 9000)));
+        _world.Start();
+
+        // Once the data folder is made afresh, every write of the copy ends in "no space left on device".
+        Assert.True(TestWorld.StepUntil(() => File.Exists(_world.DataPath + FilesManifest.FileName)));
+        Assert.False(File.Exists(_world.DataPath + "big.txt"));
+        File.CreateSymbolicLink(_world.DataPath + "big.txt.download", "/dev/full");
+        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
+
+        Assert.Equal("更新失败!>big.txt", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.False(File.Exists(_world.DataPath + "big.txt"));
+        Assert.Empty(Directory.GetFiles(_world.DataPath, "*.download", SearchOption.AllDirectories));
+        Assert.False(_world.Initialized);
+    }
+
+    [Fact]
     public void With_the_update_off_only_the_start_of_the_game_is_told()
     {
         AppConst.UpdateMode = false;

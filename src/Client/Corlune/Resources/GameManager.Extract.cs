@@ -63,14 +63,18 @@ public partial class GameManager
                 yield break;
             }
 
+            // The copy is made under another name first, so one cut short (a full disk) never sits under the file's name.
+            var temporary = target + ".download";
             try
             {
                 FileTool.CreateDirectory(target);
                 File.Delete(target);
-                PackagedContent.CopyTo(resPath + path, target);
+                PackagedContent.CopyTo(resPath + path, temporary);
+                File.Move(temporary, target, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                RemovePartial(temporary);
                 ExtractFailed(dataPath, path, e);
                 yield break;
             }
@@ -94,6 +98,18 @@ public partial class GameManager
     }
 
     // Nothing goes on without the packaged content in place: the screen names the file, the log the cause.
+    private static void RemovePartial(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot remove {temporary}: {e.Message}");
+        }
+    }
+
     private void ExtractFailed(string dataPath, string path, Exception e)
     {
         Log.Error($"extracting {path} into {dataPath} failed: {e.Message}");
