@@ -17,6 +17,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private BlendMode _blend;
+    private uint _runTexture;
     private DesignFrame? _frame;
 
     public RaylibCanvas(RaylibFontRegistry fonts)
@@ -258,13 +259,29 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         RaylibFonts.Dispose();
     }
 
+    internal BlendMode Blend => _blend;
+
     internal void EmitQuad(uint texture, RectangleF uv, Quad q, Color tint)
     {
-        _calls.Add(texture, Rl.DrawMode.Quads, 4);
+        BeginRun(texture, tint);
+        RunQuad(uv, q);
+        EndRun();
+    }
+
+    /// <summary>Starts quads that share a texture and a tint (a text's glyphs): the state is set once for them all,
+    /// and Raylib still splits the run at a quad's end when its batch fills.</summary>
+    internal void BeginRun(uint texture, Color tint)
+    {
+        _runTexture = texture;
         var c = tint.ToColor32();
         Rl.Rlgl.SetTexture(texture);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    internal void RunQuad(RectangleF uv, Quad q)
+    {
+        _calls.Add(_runTexture, Rl.DrawMode.Quads, 4);
         Rl.Rlgl.TexCoord2f(uv.Left, uv.Top);
         Rl.Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
         Rl.Rlgl.TexCoord2f(uv.Left, uv.Bottom);
@@ -273,6 +290,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rl.Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
         Rl.Rlgl.TexCoord2f(uv.Right, uv.Top);
         Rl.Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+    }
+
+    internal void EndRun()
+    {
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
     }
