@@ -43,7 +43,7 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
                 var uv = new RectangleF((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + (2 * pad)) / w, (rec.Height + (2 * pad)) / h);
                 var dest = new RectangleF(pen.X + ((glyph.OffsetX - pad) * scale), pen.Y + ((glyph.OffsetY - pad) * scale),
                     (rec.Width + (2 * pad)) * scale, (rec.Height + (2 * pad)) * scale);
-                canvas.RunQuad(uv, Quad.FromRect(dest));
+                canvas.RunRectangle(uv, dest);
             }
             pen.X += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
         }
