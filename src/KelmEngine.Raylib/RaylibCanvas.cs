@@ -76,6 +76,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void DrawTexture(Texture2D texture, RectangleF source, Quad destination, Color tint)
     {
         var gpu = _textures.Get(texture);
+        // Most sprites are unmirrored rectangles, perhaps turned: one call into Raylib instead of one per vertex.
+        if (source.Width > 0 && source.Height > 0 && TurnedRectangle(destination) is var (rect, degrees))
+        {
+            _calls.Add(gpu.Id, Rl.DrawMode.Quads, 4);
+            Rl.Raylib.DrawTexturePro(gpu, new Rl.Rectangle(source.X, source.Y, source.Width, source.Height), rect, Vector2.Zero, degrees, ToRl(tint));
+            return;
+        }
         float w = gpu.Width, h = gpu.Height;
         EmitQuad(gpu.Id, new RectangleF(source.X / w, source.Y / h, source.Width / w, source.Height / h), destination, tint);
     }
@@ -315,6 +322,21 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
+    }
+
+    // The rectangle at the quad's top-left corner and its turn in degrees, when the quad is an unmirrored rectangle.
+    private static (Rl.Rectangle Rect, float Degrees)? TurnedRectangle(in Quad q)
+    {
+        var across = q.TopRight - q.TopLeft;
+        var down = q.BottomLeft - q.TopLeft;
+        var (width, height) = (across.Length(), down.Length());
+        if (width == 0 || height == 0 || MathF.Abs(Vector2.Dot(across, down)) > 1e-4f * width * height
+            || (across.X * down.Y) - (across.Y * down.X) <= 0)
+        {
+            return null;
+        }
+        var degrees = across.Y == 0 && across.X > 0 ? 0 : MathF.Atan2(across.Y, across.X) * (180 / MathF.PI);
+        return (new Rl.Rectangle(q.TopLeft.X, q.TopLeft.Y, width, height), degrees);
     }
 
     private static uint WhiteTexture => Rl.Rlgl.GetTextureIdDefault();

@@ -14,6 +14,8 @@ internal sealed class RenderTargets : IDisposable
         if (!_targets.TryGetValue(target, out var gpu))
         {
             gpu = Rl.Raylib.LoadRenderTexture(target.Width, target.Height);
+            // Targets drawn at another size, such as the light map, are smoothed; at their own size this changes nothing.
+            Rl.Raylib.SetTextureFilter(gpu.Texture, Rl.TextureFilter.Bilinear);
             _targets[target] = gpu;
         }
         return gpu;

@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 namespace Corlune.Benchmarks.Drawing;
 
 /// <summary>A summary column whose value a function works out per benchmark case.</summary>
-internal sealed class FrameColumn(string name, Func<Summary, BenchmarkCase, string> value) : IColumn
+internal sealed class FrameColumn(string name, string legend, Func<Summary, BenchmarkCase, string> value) : IColumn
 {
     public string Id => "Frame." + name;
 
@@ -21,7 +21,7 @@ internal sealed class FrameColumn(string name, Func<Summary, BenchmarkCase, stri
 
     public UnitType UnitType => UnitType.Dimensionless;
 
-    public string Legend => name == "FPS" ? "Frames per second (1 s / mean frame time)" : "Draw calls in one frame";
+    public string Legend => legend;
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => value(summary, benchmarkCase);
 

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
@@ -7,22 +6,48 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Corlune.Benchmarks.Drawing;
 
-/// <summary>The sprite-frame job, with frames per second and draw calls per frame in the summary.</summary>
+/// <summary>The frame job, with frames per second, draw calls per frame and the cost of the lights in the summary.</summary>
 public sealed class FrameColumnsConfig : ManualConfig
 {
     // In process, so the set-up's draw-call count reaches the column; one window per process.
     public FrameColumnsConfig()
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(5).WithIterationCount(20));
-        AddColumn(new FrameColumn("FPS", FramesPerSecond), new FrameColumn("Draw calls", DrawCallsOf));
+        AddColumn(
+            new FrameColumn("FPS", "Frames per second (1 s / mean frame time)", FramesPerSecond),
+            new FrameColumn("Draw calls", "Draw calls in one frame", DrawCallsOf),
+            new FrameColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit),
+            new FrameColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PairedOf),
+            new FrameColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", FrameThreadBytesOf));
     }
 
-    /// <summary>Draw calls of one frame per lights setting, measured in the benchmark's set-up (it runs in process).</summary>
-    public static Dictionary<bool, int> DrawCalls { get; } = [];
+    /// <summary>Draw calls of one frame per benchmark method, measured in the benchmark's set-up (it runs in process).</summary>
+    public static Dictionary<string, int> DrawCalls { get; } = [];
+
+    /// <summary>Paired frame-time ratios per benchmark method, measured in the set-up (see <see cref="PairedFrames"/>).</summary>
+    public static Dictionary<string, double> Paired { get; } = [];
+
+    /// <summary>Bytes per frame allocated by the thread that runs the frames, per benchmark method.</summary>
+    public static Dictionary<string, double> FrameThreadBytes { get; } = [];
 
     private static string FramesPerSecond(Summary summary, BenchmarkCase benchmark) =>
         summary[benchmark]?.ResultStatistics is { } stats ? (1e9 / stats.Mean).ToString("F1") : "-";
 
     private static string DrawCallsOf(Summary summary, BenchmarkCase benchmark) =>
-        benchmark.Parameters["Lights"] is bool lights && DrawCalls.TryGetValue(lights, out var n) ? n.ToString() : "-";
+        DrawCalls.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var n) ? n.ToString() : "-";
+
+    private static string PairedOf(Summary summary, BenchmarkCase benchmark) =>
+        Paired.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var r) ? r.ToString("F2") : "-";
+
+    private static string FrameThreadBytesOf(Summary summary, BenchmarkCase benchmark) =>
+        FrameThreadBytes.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var b) ? b.ToString("F1") : "-";
+
+    private static string OverUnlit(Summary summary, BenchmarkCase benchmark)
+    {
+        var unlit = summary.BenchmarksCases.FirstOrDefault(c => c.Descriptor.WorkloadMethod.Name == nameof(SpriteFrameBenchmark.Client));
+        return benchmark.Descriptor.WorkloadMethod.Name == nameof(SpriteFrameBenchmark.ClientWithLights)
+            && unlit is not null && summary[unlit]?.ResultStatistics is { } off && summary[benchmark]?.ResultStatistics is { } on
+            ? (on.Mean / off.Mean).ToString("F2")
+            : "-";
+    }
 }

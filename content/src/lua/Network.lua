@@ -1,4 +1,4 @@
--- The sample game server's messages: login, move and chat, read and written through ByteBuffer.
+-- The sample game server's messages: login, the hero's moves and chat, read and written through ByteBuffer.
 local config = require "app/config/config"
 
 Network = {}
@@ -8,7 +8,8 @@ local MOVE, MOVE_REPLY = 1003, 1004
 local CHAT, CHAT_ECHO = 1005, 1006
 local CONNECT, EXCEPTION, DISCONNECT = 999999999, 999999998, 999999997
 
-local walking, retrying
+local loggedIn = false
+local retrying
 -- One growing pause between reconnects, started over by a connection that stands.
 local backoff = KelmEngine.Backoff.FromSettings()
 
@@ -19,28 +20,9 @@ local function send(id, fill)
     Corlune.LuaHelper.GetNetManager():SendMessage(buffer)
 end
 
-local function walk()
-    local step = 0
-    while true do
-        coroutine.wait(1)
-        step = step + 1
-        send(MOVE, function(b)
-            b:WriteFloat((step % 8) * 20)
-            b:WriteFloat((step % 3) * 15)
-        end)
-    end
-end
-
-local function stopWalking()
-    if walking ~= nil then
-        coroutine.stop(walking)
-        walking = nil
-    end
-end
-
 -- At most one reconnect waits at a time, however many failures report the loss.
 local function reconnectLater()
-    stopWalking()
+    loggedIn = false
     if retrying ~= nil then
         return
     end
@@ -54,6 +36,16 @@ local function reconnectLater()
         Game.SetStatus("正在重新连接服务器...")
         Corlune.LuaHelper.GetNetManager():SendConnect()
     end)
+end
+
+-- The hero's cell, each time it enters one; the server keeps it as the player's place.
+function Network.SendMove(x, y)
+    if loggedIn then
+        send(MOVE, function(b)
+            b:WriteFloat(x)
+            b:WriteFloat(y)
+        end)
+    end
 end
 
 function Network.Start()
@@ -81,14 +73,12 @@ function Network.OnSocket(id, buffer)
         local x, y = buffer:ReadFloat(), buffer:ReadFloat()
         local name = buffer:ReadString()
         Game.SetStatus("已登录: " .. name .. " #" .. tostring(playerId) .. " (" .. result .. ")")
+        loggedIn = true
         Game.MoveHero(x, y)
         send(CHAT, function(b) b:WriteString("你好, Corlune!") end)
-        if walking == nil then
-            walking = coroutine.start(walk)
-        end
     elseif id == MOVE_REPLY then
+        -- The server only confirms the place the hero already stands on.
         buffer:ReadLong()
-        Game.MoveHero(buffer:ReadFloat(), buffer:ReadFloat())
     elseif id == CHAT_ECHO then
         buffer:ReadLong()
         local name = buffer:ReadBuffer()
@@ -116,7 +106,7 @@ function Network.reconnect()
 end
 
 function Network.Unload()
-    stopWalking()
+    loggedIn = false
     if retrying ~= nil then
         coroutine.stop(retrying)
         retrying = nil

@@ -50,8 +50,9 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount => _count;
 
-    /// <summary>Enabled systems on active objects, in the order they were enabled.</summary>
-    internal static IReadOnlyList<ParticleSystem> All => _enabled;
+    /// <summary>Enabled systems on active objects, in the order they were enabled; a list, so the frame walks it
+    /// without a boxed enumerator.</summary>
+    internal static List<ParticleSystem> All => _enabled;
 
     internal ReadOnlySpan<Particle> LiveParticles => _live.AsSpan(0, _count);
 

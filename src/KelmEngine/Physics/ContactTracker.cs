@@ -11,17 +11,20 @@ internal sealed class ContactTracker<TCollider>(
     Action<ContactPhase, TCollider, TCollider> report)
     where TCollider : Component
 {
+    // This step's pairs and the last step's; the two maps swap roles each step, so stepping makes no garbage.
     private Dictionary<(long, long), (TCollider A, TCollider B)> _touching = [];
+    private Dictionary<(long, long), (TCollider A, TCollider B)> _spare = [];
 
     public void Step(IReadOnlyList<TCollider> live)
     {
-        var items = live.ToArray();
-        var now = new Dictionary<(long, long), (TCollider A, TCollider B)>();
-        for (var i = 0; i < items.Length; i++)
+        // Nothing is reported while the pairs are found, so the live list cannot change under this loop.
+        var now = _spare;
+        now.Clear();
+        for (var i = 0; i < live.Count; i++)
         {
-            for (var j = i + 1; j < items.Length; j++)
+            for (var j = i + 1; j < live.Count; j++)
             {
-                var (a, b) = (items[i], items[j]);
+                var (a, b) = (live[i], live[j]);
                 if (a.GameObject != b.GameObject && overlaps(a, b))
                 {
                     now[Key(a, b)] = (a, b);
@@ -31,6 +34,7 @@ internal sealed class ContactTracker<TCollider>(
 
         var before = _touching;
         _touching = now;
+        _spare = before;
         foreach (var (key, (a, b)) in now)
         {
             Raise(before.ContainsKey(key) ? ContactPhase.Stay : ContactPhase.Enter, a, b);

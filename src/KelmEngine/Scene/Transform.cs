@@ -78,6 +78,7 @@ public sealed partial class Transform
         var scale = LossyScale;
         Detach();
         ParentTransform = parent;
+        MarkWorldDirty();
         if (parent is null)
         {
             GameObject.BecomeSceneRoot();

@@ -16,7 +16,6 @@ public sealed class LetterboxWindowTests : WindowRoadTest, IClassFixture<Letterb
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
     private static readonly Color32 _black = new(0, 0, 0);
-    private static readonly Color32 _gameBackground = new(31, 51, 41);
     public LetterboxWindowTests(LetterboxWindowFixture fixture)
         : base(fixture.Window)
     {
@@ -55,14 +54,14 @@ public sealed class LetterboxWindowTests : WindowRoadTest, IClassFixture<Letterb
         var game = FrameUntil(() => UIRoot.Instance.Children.Any(c => c.Name == "GameScene") && UpdateView.ui!.IsDisposed, "the game scene");
         game.Save("corlune-letterbox-game-landscape.png");
         Assert.True(Shot.Near(_black, game.At(150, 250)) && Shot.Near(_black, game.At(750, 250)));
-        Assert.True(Shot.Near(_gameBackground, game.At(309 + 150, 465)));
+        Assert.True(Shot.Near(SampleGame.Background, game.At(309 + 150, 465)));
 
         // A tall window: bars above and below a picture 400 pixels wide and 711 high.
         Window.Resize(400, 1000);
         var tall = FrameUntil(() => Window.Size == (400, 1000), "the tall window");
         tall.Save("corlune-letterbox-game-tall.png");
         Assert.True(Shot.Near(_black, tall.At(200, 60)) && Shot.Near(_black, tall.At(200, 940)));
-        Assert.True(Shot.Near(_gameBackground, tall.At(213, 144 + 661)));
+        Assert.True(Shot.Near(SampleGame.Background, tall.At(213, 144 + 661)));
     }
 
     private Shot FrameUntil(Func<bool> condition, string what)

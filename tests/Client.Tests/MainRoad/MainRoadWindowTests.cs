@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corlune;
 using Corlune.Tools.ContentServer;
 using KelmEngine;
@@ -10,21 +9,14 @@ namespace Client.Tests.MainRoad;
 /// <summary>
 /// The main road in a real window: the built client's first scene against the update server and the game server
 /// on loopback, from a fresh install through the update screen and a confirmed download to the running game.
-/// Pictures are kept in the temp folder as corlune-main-road-*.png.
+/// Pictures are kept in the test output's "pictures" folder as corlune-main-road-*.png.
 /// </summary>
-public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoadWindowFixture>
+public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : WindowRoadTest(fixture.Window), IClassFixture<MainRoadWindowFixture>
 {
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
     private static readonly Color32 _dialog = new(0xF2, 0xF2, 0xF2);
     private static readonly Color32 _green = new(0x3C, 0xB3, 0x71);
     private static readonly Color32 _track = new(0x2A, 0x35, 0x50);
     private static readonly Color32 _tip = new(0xC8, 0xD2, 0xE6);
-    private static readonly Color32 _gameBackground = new(31, 51, 41);
-
-    public MainRoadWindowTests(MainRoadWindowFixture fixture)
-        : base(fixture.Window)
-    {
-    }
 
     [Fact]
     public void A_fresh_install_extracts_asks_downloads_with_progress_and_runs_the_game_and_the_next_start_goes_straight_in()
@@ -60,18 +52,17 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
         Assert.InRange(progress.Count(150, 545, 225, 565, Light), 15, 800);
         Assert.InRange(progress.Count(37, 480, 337, 500, Shot.NearTo(_tip, 30)), 40, 3000);
 
-        var game = FrameWhile(() => Hero() is { X: not 300 } && Texts().Any(t => t.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal)), "the game and its server's replies");
+        var game = FrameWhile(() => SampleGame.Hero() is not null && Texts().Any(t => t.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal)), "the game and its server's replies");
         game.Save("corlune-main-road-game.png");
         Assert.True(UpdateView.ui!.IsDisposed);
         Assert.Contains(Texts(), t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal));
         Assert.Contains("Corlune 示例游戏 (update 1)", Texts());
         Assert.True(Logged("Network.Start: 127.0.0.1:" + Game.Port) && Logged("Game.OnInitOK: scene built"));
-        // Trees at 30..110 x 130..210 and 260..340 x 150..230, the coin at 160..192 x 260..292, white title glyphs.
-        var tree = Texture("game/tree.png");
-        Assert.True(game.Shows(tree, 30, 130, 80, 80));
-        Assert.True(game.Shows(tree, 260, 150, 80, 80));
-        Assert.True(game.Shows(Texture("game/coin.png"), 160, 260, 32, 32));
-        Assert.True(Shot.Near(_gameBackground, game.At(200, 620)));
+        // The hero in the picture that came with the update; the field's grass around the middle of the window, the
+        // night sky's colour below it, white title glyphs.
+        Assert.Equal(512, SampleGame.HeroPicture()!.Texture.Height);
+        Assert.InRange(game.Count(0, 230, 375, 440, SampleGame.Grass), 20000, 80000);
+        Assert.True(Shot.Near(SampleGame.Background, game.At(200, 620)));
         Assert.InRange(game.Count(20, 20, 355, 45, Light), 100, 4000);
 
         var messages = Restart();
@@ -79,7 +70,7 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
         again.Save("corlune-main-road-second-start.png");
         Assert.Equal(["游戏初始化中...", "更新完成,正在进入游戏..."], messages.Where(m => m.Name == NotiConst.UPDATE_MESSAGE).Select(m => m.Text));
         Assert.DoesNotContain(messages, m => m.Name is NotiConst.UPDATE_CONFIRM or NotiConst.UPDATE_PROGRESS);
-        Assert.True(again.Shows(tree, 30, 130, 80, 80));
+        Assert.InRange(again.Count(0, 230, 375, 440, SampleGame.Grass), 20000, 80000);
     }
 
     [Fact]
@@ -101,7 +92,7 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
             var game = FrameWhile(() => Texts().Any(t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal)), "the game after the server recovered");
             game.Save("corlune-main-road-recovered.png");
             Assert.Equal(3, Content.RequestCount("sprites.kelm3d"));
-            Assert.True(game.Shows(Texture("game/tree.png"), 30, 130, 80, 80));
+            Assert.InRange(game.Count(0, 230, 375, 440, SampleGame.Grass), 20000, 80000);
         }
         finally
         {
@@ -120,17 +111,6 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
 
         Assert.True(splash.Shows(Texture("splash/splash1.png"), 0, 0, 375, 667));
     }
-
-    // White glyphs, smoothed at their edges, over a darker ground.
-    private static bool Light(Color32 c) => c.R > 150 && c.G > 150 && c.B > 150;
-
-    private static UIComponent? GameScene() => UIRoot.Instance.Children.OfType<UIComponent>().FirstOrDefault(c => c.Name == "GameScene");
-
-    private static BundleUILoader? Hero() => GameScene()?.Children.OfType<BundleUILoader>().FirstOrDefault(l => l.Url.EndsWith("/hero", StringComparison.Ordinal));
-
-    private static List<string> Texts() => GameScene()?.Children.OfType<UITextField>().Select(t => t.Text).ToList() ?? [];
-
-    private static Image Texture(string relativePath) => Image.Decode(File.ReadAllBytes(BuiltClient.SourceFile(relativePath)))!;
 
     /// <summary>Starts the client again on the same data folder, as a new process would; the update's messages from then on.</summary>
     private List<(string Name, string Text)> Restart()
@@ -154,24 +134,6 @@ public sealed class MainRoadWindowTests : WindowRoadTest, IClassFixture<MainRoad
         Controller.Instance.RegisterViewCommand(recorder, [NotiConst.UPDATE_MESSAGE, NotiConst.UPDATE_CONFIRM, NotiConst.UPDATE_PROGRESS]);
         FirstScene.Load(Scene);
         return recorder.Messages;
-    }
-
-    /// <summary>Runs frames until the condition held before and after one; that frame's picture.</summary>
-    private Shot FrameWhile(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < _patience)
-        {
-            var before = condition();
-            var shot = Frame();
-            if (before && condition())
-            {
-                return shot;
-            }
-        }
-
-        Assert.Fail($"no frame showed {what} within {_patience.TotalSeconds} s");
-        return null!;
     }
 
     private sealed class MessageRecorder : IView

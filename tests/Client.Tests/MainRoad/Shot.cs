@@ -3,7 +3,7 @@ using KelmEngine.Drawing;
 namespace Client.Tests.MainRoad;
 
 /// <summary>A window picture read as the window shows it: rows counted from the top.</summary>
-internal sealed class Shot(Image image)
+public sealed class Shot(Image image)
 {
     public Image Image { get; } = image;
 
@@ -22,6 +22,26 @@ internal sealed class Shot(Image image)
         }
 
         return count;
+    }
+
+    public int Count((int Left, int Top, int Right, int Bottom) area, Func<Color32, bool> match) =>
+        Count(area.Left, area.Top, area.Right, area.Bottom, match);
+
+    /// <summary>The mean of the red, green and blue channels over [left, right) x [top, bottom).</summary>
+    public double Mean((int Left, int Top, int Right, int Bottom) area)
+    {
+        var (sum, n) = (0.0, 0);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var c = At(x, y);
+                sum += (c.R + c.G + c.B) / 3.0;
+                n++;
+            }
+        }
+
+        return n == 0 ? 0 : sum / n;
     }
 
     public static bool Near(Color32 expected, Color32 actual, int tolerance = 12) =>
@@ -61,7 +81,12 @@ internal sealed class Shot(Image image)
         return checkedPoints >= 4;
     }
 
-    public void Save(string name) => File.WriteAllBytes(Path.Combine(Path.GetTempPath(), name), Image.EncodeToPng());
+    /// <summary>Kept for a person to look at, in the "pictures" folder of the test output.</summary>
+    public void Save(string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "pictures"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, name), Image.EncodeToPng());
+    }
 
     private static Color32 TexturePixel(Image texture, int x, int yFromTop) => texture.GetPixel32(x, texture.Height - 1 - yFromTop);
 

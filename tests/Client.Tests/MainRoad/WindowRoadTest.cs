@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Client.Tests.Lua;
 using Corlune;
 using Corlune.Tools.ContentServer;
@@ -15,7 +16,8 @@ namespace Client.Tests.MainRoad;
 /// </summary>
 public abstract class WindowRoadTest : HostTest
 {
-    private const float FrameTime = 1f / 60;
+    protected const float FrameTime = 1f / 60;
+    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
 
     protected WindowRoadTest(RaylibWindow window)
         : base(RuntimePlatform.LinuxPlayer, withHost: false)
@@ -55,10 +57,37 @@ public abstract class WindowRoadTest : HostTest
     /// <summary>A child of the update screen, by name, while the screen is up.</summary>
     protected static UIObject? Child(string name) => UpdateView.ui is { IsDisposed: false } ui ? Find(ui, name) : null;
 
-    private protected Shot Frame()
+    // White glyphs, smoothed at their edges, over a darker ground.
+    protected static bool Light(Color32 c) => c.R > 150 && c.G > 150 && c.B > 150;
+
+    protected static UIComponent? GameScene() => UIRoot.Instance.Children.OfType<UIComponent>().FirstOrDefault(c => c.Name == "GameScene");
+
+    protected static List<string> Texts() => GameScene()?.Children.OfType<UITextField>().Select(t => t.Text).ToList() ?? [];
+
+    protected static Image Texture(string relativePath) => Image.Decode(File.ReadAllBytes(BuiltClient.SourceFile(relativePath)))!;
+
+    /// <summary>Runs frames until the condition held before and after one; that frame's picture.</summary>
+    protected Shot FrameWhile(Func<bool> condition, string what, float frameTime = FrameTime)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < _patience)
+        {
+            var before = condition();
+            var shot = Frame(frameTime);
+            if (before && condition())
+            {
+                return shot;
+            }
+        }
+
+        Assert.Fail($"no frame showed {what} within {_patience.TotalSeconds} s");
+        return null!;
+    }
+
+    protected Shot Frame(float frameTime = FrameTime)
     {
         Window.RequestCapture();
-        Window.RunFrame(FrameTime);
+        Window.RunFrame(frameTime);
         return new Shot(Window.TakeCapture()!);
     }
 

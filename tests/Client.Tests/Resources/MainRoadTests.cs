@@ -1,6 +1,8 @@
+using Client.Tests.MainRoad;
 using Corlune;
 using Corlune.Tools.GameServer;
 using KelmEngine;
+using KelmEngine.Drawing;
 using KelmUI;
 
 namespace Client.Tests.HotUpdate;
@@ -32,7 +34,10 @@ public sealed class MainRoadTests : IDisposable
         AppFacade.Instance.RegisterCommand(NotiConst.DISPATCH_MESSAGE, typeof(SocketCommand));
         AppFacade.Instance.AddManager<LuaManager>(ManagerName.Lua);
         AppFacade.Instance.AddManager<NetworkManager>(ManagerName.Network);
+        AppFacade.Instance.AddManager<CoverSortManager>(ManagerName.Coversort);
         new SceneObject("GlobalGenerator").AddComponent<UpdateView>();
+        // The game's field is seen through the scene's main camera.
+        new SceneObject("Main Camera").AddComponent<Camera>();
     }
 
     public void Dispose()
@@ -57,7 +62,8 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal("2.0.1 update 1\n", _world.Local("version.txt"));
         Assert.True(TestWorld.StepUntil(() => Scene()?.Children.OfType<UITextField>().Any(t => t.Text.StartsWith("已登录: 旅行者", StringComparison.Ordinal)) == true));
         Assert.Contains(Scene()!.Children.OfType<UITextField>(), t => t.Text == "Corlune 示例游戏 (update 1)");
-        Assert.Equal(4, Scene()!.Children.OfType<BundleUILoader>().Count(l => l.Texture is not null));
+        // The field is built, its hero in the picture the update brought.
+        Assert.Equal(512, SampleGame.HeroPicture()!.Texture.Height);
         Assert.True(TestWorld.StepUntil(() => Scene()!.Children.OfType<UITextField>().Any(t => t.Text.Contains("旅行者: 你好, Corlune!", StringComparison.Ordinal))));
 
         // Closing the window runs the quit sequence; the Lua manager is the first component destroyed.

@@ -49,6 +49,22 @@ public sealed class SpriteSorterTests : IDisposable
     }
 
     [Fact]
+    public void A_sort_of_the_same_renderers_again_follows_their_changed_orders()
+    {
+        var a = Renderer("a", "Default", 1);
+        Renderer("b", "Default", 2);
+        var c = Renderer("c", "Default", 3);
+        Assert.Equal(["a", "b", "c"], Sorted());
+        Assert.Equal(["a", "b", "c"], Sorted());
+
+        (a.SortingOrder, c.SortingOrder) = (3, 1);
+        Assert.Equal(["c", "b", "a"], Sorted());
+        c.SortingLayerName = "background";
+        a.SortingOrder = 0;
+        Assert.Equal(["c", "a", "b"], Sorted());
+    }
+
+    [Fact]
     public void A_sorting_group_draws_its_subtree_as_one_unit_at_its_own_order()
     {
         var group = new SceneObject("group");
@@ -59,6 +75,9 @@ public sealed class SpriteSorterTests : IDisposable
         Renderer("outside-4", "Default", 4);
         Renderer("outside-6", "Default", 6);
         Assert.Equal(["outside-4", "inside-low", "inside-high", "outside-6"], Sorted());
+        // The next frame's sort reuses the nodes of this one.
+        g.SortingOrder = 7;
+        Assert.Equal(["outside-4", "outside-6", "inside-low", "inside-high"], Sorted());
     }
 
     [Fact]

@@ -74,6 +74,42 @@ public sealed class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(kept));
     }
 
+    public static TheoryData<string> Changes => ["grandparent moves", "parent turns", "parent scales", "child moves", "new parent", "euler angles"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_world_matrix_read_once_follows_every_later_change_up_the_chain(string change)
+    {
+        var grandparent = new SceneObject("grandparent").Transform;
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child").Transform;
+        var other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector3(0, 50, 0);
+        parent.SetParent(grandparent);
+        child.SetParent(parent);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        _ = child.LocalToWorldMatrix;
+
+        Action apply = change switch
+        {
+            "grandparent moves" => () => grandparent.LocalPosition = new Vector3(5, 0, 0),
+            "parent turns" => () => parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2),
+            "parent scales" => () => parent.LocalScale = new Vector3(3, 3, 1),
+            "child moves" => () => child.LocalPosition = new Vector3(2, 0, 0),
+            "new parent" => () => child.SetParent(other, keepWorldPosition: false),
+            _ => () => parent.LocalEulerAngles = new Vector3(0, 0, 180),
+        };
+        apply();
+
+        var expected = child.LocalMatrix;
+        for (var t = child.Parent; t is not null; t = t.Parent)
+        {
+            expected *= t.LocalMatrix;
+        }
+        Assert.Equal(expected, child.LocalToWorldMatrix);
+        AssertNear(Vector3.Transform(Vector3.Zero, expected), child.Position);
+    }
+
     [Fact]
     public void Look_at_points_the_forward_axis_at_the_target()
     {

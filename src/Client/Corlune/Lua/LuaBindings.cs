@@ -81,6 +81,7 @@ internal static class LuaBindings
         typeof(SceneObject),
         typeof(Transform),
         typeof(Time),
+        typeof(Input),
         typeof(Backoff),
         typeof(Vector2),
         typeof(Vector3),

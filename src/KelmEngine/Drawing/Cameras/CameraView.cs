@@ -6,8 +6,13 @@ namespace KelmEngine.Drawing;
 internal readonly struct CameraView
 {
     public CameraView(Camera camera, ICanvas canvas)
+        : this(camera, new Vector2(canvas.Width, canvas.Height))
     {
-        Size = new Vector2(canvas.Width, canvas.Height);
+    }
+
+    private CameraView(Camera camera, Vector2 size)
+    {
+        Size = size;
         var unitsPerPixel = 2 * camera.OrthographicSize / Math.Max(1, Size.Y);
         PixelsPerUnit = 1 / unitsPerPixel;
         Matrix = Matrix4x4.CreateTranslation(-camera.Transform.Position)
@@ -25,6 +30,9 @@ internal readonly struct CameraView
 
     /// <summary>World to target pixels.</summary>
     public Matrix4x4 Matrix { get; }
+
+    /// <summary>The same view over a target of another size, such as a smaller light map.</summary>
+    public CameraView Resized(Vector2 size) => new(Camera, size);
 
     public Vector2 ToCanvas(Vector3 world)
     {

@@ -19,7 +19,7 @@ internal static class GuiContext
 
     public static GuiInput Input { get; private set; }
 
-    public static LayoutGroup Root { get; private set; } = NewRoot();
+    public static LayoutGroup Root { get; } = NewRoot();
 
     public static int Active { get; set; }
 
@@ -53,7 +53,7 @@ internal static class GuiContext
         _clips.Clear();
         if (mode == GuiMode.Layout)
         {
-            Root = NewRoot();
+            Root.Clear();
         }
         _groups.Push(Root);
     }

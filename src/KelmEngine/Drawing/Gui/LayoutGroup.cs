@@ -9,6 +9,8 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
 {
     public const float Spacing = 4;
 
+    private readonly List<int> _open = [];
+    private float[] _sizes = [];
     private int _cursor;
 
     public bool Horizontal => horizontal;
@@ -33,6 +35,13 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
         base.ArrangeHeight(y, height);
         _cursor = 0;
         Place(widthAxis: false, y, height);
+    }
+
+    /// <summary>Back to no entries, for the next layout pass.</summary>
+    public void Clear()
+    {
+        Children.Clear();
+        _cursor = 0;
     }
 
     private void Measure(bool widthAxis)
@@ -76,43 +85,60 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
             }
             return;
         }
-        var sizes = new float[Children.Count];
-        for (var i = 0; i < sizes.Length; i++)
+        // The drawing pass arranges every frame, so the sizes and the open list are kept from one to the next.
+        if (_sizes.Length != Children.Count)
         {
-            sizes[i] = Base(Children[i], widthAxis);
+            _sizes = new float[Children.Count];
         }
-        var free = length - sizes.Sum() - Gaps;
+        var used = 0f;
+        for (var i = 0; i < _sizes.Length; i++)
+        {
+            _sizes[i] = Base(Children[i], widthAxis);
+            used += _sizes[i];
+        }
+        var free = length - used - Gaps;
         if (free > 0)
         {
-            Share(sizes, free, widthAxis);
+            Share(free, widthAxis);
         }
         else if (free < 0 && widthAxis)
         {
-            Shrink(sizes, -free, widthAxis);
+            Shrink(_sizes, -free, widthAxis);
         }
-        for (var i = 0; i < sizes.Length; i++)
+        for (var i = 0; i < _sizes.Length; i++)
         {
-            Arrange(Children[i], widthAxis, at, sizes[i]);
-            at += sizes[i] + Spacing;
+            Arrange(Children[i], widthAxis, at, _sizes[i]);
+            at += _sizes[i] + Spacing;
         }
     }
 
-    private void Share(float[] sizes, float free, bool widthAxis)
+    // Equal shares of the free space, round after round, to the expanding entries that still have room.
+    private void Share(float free, bool widthAxis)
     {
-        var open = Enumerable.Range(0, Children.Count).Where(i => Expands(Children[i].Rules, widthAxis, acrossOnly: false)).ToList();
-        while (free > 0.5f && open.Count > 0)
+        _open.Clear();
+        for (var i = 0; i < Children.Count; i++)
         {
-            var share = free / open.Count;
-            foreach (var i in open.ToArray())
+            if (Expands(Children[i].Rules, widthAxis, acrossOnly: false))
             {
-                var add = Math.Min(share, Max(Children[i].Rules, widthAxis) - sizes[i]);
-                sizes[i] += add;
+                _open.Add(i);
+            }
+        }
+        while (free > 0.5f && _open.Count > 0)
+        {
+            var share = free / _open.Count;
+            var kept = 0;
+            for (var k = 0; k < _open.Count; k++)
+            {
+                var i = _open[k];
+                var add = Math.Min(share, Max(Children[i].Rules, widthAxis) - _sizes[i]);
+                _sizes[i] += add;
                 free -= add;
-                if (add < share)
+                if (add >= share)
                 {
-                    open.Remove(i);
+                    _open[kept++] = i;
                 }
             }
+            _open.RemoveRange(kept, _open.Count - kept);
         }
     }
 

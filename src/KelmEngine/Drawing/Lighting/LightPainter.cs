@@ -1,8 +1,7 @@
-using RectangleF = System.Drawing.RectangleF;
-
 namespace KelmEngine.Drawing;
 
-/// <summary>Adds one light's colour into whatever is being drawn (the light map, or the picture for glow).</summary>
+/// <summary>Adds one local light's colour into whatever is being drawn (the light map, or the picture for glow);
+/// global lights are the light map's clear colour instead.</summary>
 internal static class LightPainter
 {
     public static void Paint(Light2D light, in CameraView view, ICanvas canvas, float scale)
@@ -11,9 +10,6 @@ internal static class LightPainter
         var color = new Color(light.Color.R * f, light.Color.G * f, light.Color.B * f, 1);
         switch (light.LightType)
         {
-            case LightType.Global:
-                canvas.FillRectangle(new RectangleF(0, 0, view.Size.X, view.Size.Y), color);
-                break;
             case LightType.Point:
                 canvas.DrawTriangles(LightMesh.Point(light, view, color));
                 break;

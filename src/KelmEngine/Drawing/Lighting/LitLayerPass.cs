@@ -1,3 +1,4 @@
+using System.Numerics;
 using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
@@ -6,6 +7,10 @@ namespace KelmEngine.Drawing;
 /// that is multiplied over it, then the lit picture over the target.</summary>
 internal static class LitLayerPass
 {
+    // Light maps hold smooth gradients, so one at half the size, stretched with smoothing, looks the same and
+    // costs a quarter of the fill.
+    private const int LightMapDivisor = 2;
+
     private static RenderTexture? _layer;
     private static RenderTexture? _lightMap;
 
@@ -13,13 +18,18 @@ internal static class LitLayerPass
     {
         EnsureTargets((int)view.Size.X, (int)view.Size.Y);
         var full = new RectangleF(0, 0, view.Size.X, view.Size.Y);
+        var lightView = view.Resized(new Vector2(_lightMap!.Width, _lightMap.Height));
 
-        canvas.BeginTarget(_lightMap!);
-        canvas.Clear(Color.Black);
+        // Global lights cover the whole map, so they are its clear colour rather than a pass of their own.
+        canvas.BeginTarget(_lightMap);
+        canvas.Clear(Ambient(lights));
         canvas.SetBlendMode(BlendMode.Additive);
         foreach (var light in lights)
         {
-            LightPainter.Paint(light, view, canvas, 1);
+            if (light.LightType != LightType.Global)
+            {
+                LightPainter.Paint(light, lightView, canvas, 1);
+            }
         }
         canvas.EndTarget();
 
@@ -31,12 +41,25 @@ internal static class LitLayerPass
             items[i].Draw(view, canvas);
         }
         canvas.SetBlendMode(BlendMode.Multiply);
-        canvas.DrawTarget(_lightMap!, full, Color.White);
+        canvas.DrawTarget(_lightMap, full, Color.White);
         canvas.EndTarget();
 
         canvas.SetBlendMode(BlendMode.Premultiplied);
         canvas.DrawTarget(_layer!, full, Color.White);
         canvas.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static Color Ambient(List<Light2D> lights)
+    {
+        var sum = Color.Black;
+        foreach (var light in lights)
+        {
+            if (light.LightType == LightType.Global)
+            {
+                sum += light.Color * light.Intensity;
+            }
+        }
+        return new Color(Math.Min(1, sum.R), Math.Min(1, sum.G), Math.Min(1, sum.B), 1);
     }
 
     private static void EnsureTargets(int width, int height)
@@ -50,6 +73,6 @@ internal static class LitLayerPass
         _layer?.Destroy();
         _lightMap?.Destroy();
         _layer = new RenderTexture(width, height, 0);
-        _lightMap = new RenderTexture(width, height, 0);
+        _lightMap = new RenderTexture(Math.Max(1, width / LightMapDivisor), Math.Max(1, height / LightMapDivisor), 0);
     }
 }

@@ -20,8 +20,9 @@ public sealed class MeshRenderer : Component
 
     public int SortingOrder { get; set; }
 
-    /// <summary>Enabled renderers on active objects, in the order they were enabled.</summary>
-    internal static IReadOnlyList<MeshRenderer> All => _enabled;
+    /// <summary>Enabled renderers on active objects, in the order they were enabled; a list, so the frame walks it
+    /// without a boxed enumerator.</summary>
+    internal static List<MeshRenderer> All => _enabled;
 
     protected override void OnEnable() => _enabled.Add(this);
 

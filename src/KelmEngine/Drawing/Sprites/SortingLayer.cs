@@ -37,8 +37,20 @@ public readonly record struct SortingLayer(int Id, string Name)
     /// <summary>The drawing-order value of a layer by id; layers not in the list sort with "Default".</summary>
     public static int GetLayerValueFromId(int id)
     {
-        var index = _all.FindIndex(l => l.Id == id);
-        return index >= 0 ? index : _all.FindIndex(l => l.Name == "Default");
+        // Sorting asks for this once per renderer each frame, so it walks the short list without making closures.
+        var fallback = -1;
+        for (var i = 0; i < _all.Count; i++)
+        {
+            if (_all[i].Id == id)
+            {
+                return i;
+            }
+            if (_all[i].Name == "Default")
+            {
+                fallback = i;
+            }
+        }
+        return fallback;
     }
 
     public static bool IsValid(int id) => _all.Exists(l => l.Id == id);

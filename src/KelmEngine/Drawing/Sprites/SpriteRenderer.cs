@@ -45,8 +45,9 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    /// <summary>Enabled renderers on active objects, in the order they were enabled.</summary>
-    internal static IReadOnlyList<SpriteRenderer> All => _live;
+    /// <summary>Enabled renderers on active objects, in the order they were enabled; a list, so the frame walks it
+    /// without a boxed enumerator.</summary>
+    internal static List<SpriteRenderer> All => _live;
 
     /// <summary>When the renderer was last enabled; keeps equal sorting keys in a fixed order.</summary>
     internal long Sequence { get; private set; }
