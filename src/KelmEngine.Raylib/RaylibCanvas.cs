@@ -76,8 +76,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void DrawTexture(Texture2D texture, RectangleF source, Quad destination, Color tint)
     {
         var gpu = _textures.Get(texture);
-        // Most sprites are unmirrored rectangles, perhaps turned: one call into Raylib instead of one per vertex.
-        if (source.Width > 0 && source.Height > 0 && TurnedRectangle(destination) is var (rect, degrees))
+        // Most sprites are unmirrored rectangles, perhaps turned: one call into Raylib instead of one per vertex;
+        // inside a clip that is not on the scissor, the quad path cuts them.
+        if ((_clips.Count == 0 || _scissor is not null) && source.Width > 0 && source.Height > 0
+            && TurnedRectangle(destination) is var (rect, degrees))
         {
             _calls.Add(gpu.Id, Rl.DrawMode.Quads, 4);
             Rl.Raylib.DrawTexturePro(gpu, new Rl.Rectangle(source.X, source.Y, source.Width, source.Height), rect, Vector2.Zero, degrees, ToRl(tint));
