@@ -7,7 +7,9 @@ using Rl = Raylib_cs;
 namespace KelmEngine.Raylib;
 
 /// <summary>The canvas on Raylib. Primitives go straight into Raylib's batch (rlgl), which merges neighbours
-/// that share a texture into one draw call; needs the window's GL context.</summary>
+/// that share a texture into one draw call; needs the window's GL context. Clips cut rectangles as they are
+/// queued; only other shapes drawn inside a clip need Raylib's scissor, which flushes the batch each time it
+/// changes.</summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
     private readonly GpuTextures _textures = new();
@@ -17,6 +19,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private BlendMode _blend;
+    private uint _runTexture;
+
+    // The clip Raylib's scissor holds, set only once a shape that is not a rectangle is drawn inside it.
+    private RectangleF? _scissor;
     private DesignFrame? _frame;
 
     public RaylibCanvas(RaylibFontRegistry fonts)
@@ -43,11 +49,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void BeginFrame()
     {
         // A frame cut short by an error may have left a clip or a target open.
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            Rl.Raylib.EndScissorMode();
-        }
+        _clips.Clear();
+        EndScissor();
         if (_targetStack.Count > 0)
         {
             _targetStack.Clear();
@@ -65,6 +68,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void Clear(Color color)
     {
+        Scissor();
         Rl.Raylib.ClearBackground(ToRl(color));
         _calls.Break();
     }
@@ -72,8 +76,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void DrawTexture(Texture2D texture, RectangleF source, Quad destination, Color tint)
     {
         var gpu = _textures.Get(texture);
-        // Most sprites are unmirrored rectangles, perhaps turned: one call into Raylib instead of one per vertex.
-        if (source.Width > 0 && source.Height > 0 && TurnedRectangle(destination) is var (rect, degrees))
+        // Most sprites are unmirrored rectangles, perhaps turned: one call into Raylib instead of one per vertex;
+        // inside a clip that is not on the scissor, the quad path cuts them.
+        if ((_clips.Count == 0 || _scissor is not null) && source.Width > 0 && source.Height > 0
+            && TurnedRectangle(destination) is var (rect, degrees))
         {
             _calls.Add(gpu.Id, Rl.DrawMode.Quads, 4);
             Rl.Raylib.DrawTexturePro(gpu, new Rl.Rectangle(source.X, source.Y, source.Width, source.Height), rect, Vector2.Zero, degrees, ToRl(tint));
@@ -133,6 +139,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             return;
         }
+        Scissor();
         _calls.Add(WhiteTexture, Rl.DrawMode.Triangles, count);
         Rl.Rlgl.SetTexture(WhiteTexture);
         Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
@@ -168,7 +175,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void PushClip(RectangleF rect)
     {
         _clips.Push(_clips.TryPeek(out var outer) ? RectangleF.Intersect(outer, rect) : rect);
-        ApplyClip();
+        EndScissor();
     }
 
     public void PopClip()
@@ -177,7 +184,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             throw new InvalidOperationException("PopClip without PushClip");
         }
-        ApplyClip();
+        EndScissor();
     }
 
     public void BeginTarget(RenderTexture target)
@@ -246,11 +253,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             return;
         }
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            Rl.Raylib.EndScissorMode();
-        }
+        _clips.Clear();
+        EndScissor();
         _targetStack.Clear();
         Rl.Rlgl.DrawRenderBatchActive();
         _frame.Show();
@@ -265,13 +269,47 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         RaylibFonts.Dispose();
     }
 
+    internal BlendMode Blend => _blend;
+
     internal void EmitQuad(uint texture, RectangleF uv, Quad q, Color tint)
     {
-        _calls.Add(texture, Rl.DrawMode.Quads, 4);
+        if (!IsRectangle(q))
+        {
+            Scissor();
+        }
+        else if (!ClipRectangle(ref uv, ref q))
+        {
+            return;
+        }
+        BeginRun(texture, tint);
+        RunQuad(uv, q);
+        EndRun();
+    }
+
+    /// <summary>Starts rectangles that share a texture and a tint (a text's glyphs): the state is set once for them
+    /// all, and Raylib still splits the run at a quad's end when its batch fills.</summary>
+    internal void BeginRun(uint texture, Color tint)
+    {
+        _runTexture = texture;
         var c = tint.ToColor32();
         Rl.Rlgl.SetTexture(texture);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>A rectangle of a run, cut to the clip.</summary>
+    internal void RunRectangle(RectangleF uv, RectangleF dest)
+    {
+        var q = Quad.FromRect(dest);
+        if (ClipRectangle(ref uv, ref q))
+        {
+            RunQuad(uv, q);
+        }
+    }
+
+    private void RunQuad(RectangleF uv, Quad q)
+    {
+        _calls.Add(_runTexture, Rl.DrawMode.Quads, 4);
         Rl.Rlgl.TexCoord2f(uv.Left, uv.Top);
         Rl.Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
         Rl.Rlgl.TexCoord2f(uv.Left, uv.Bottom);
@@ -280,6 +318,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rl.Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
         Rl.Rlgl.TexCoord2f(uv.Right, uv.Top);
         Rl.Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+    }
+
+    internal void EndRun()
+    {
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
     }
@@ -301,17 +343,64 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private static uint WhiteTexture => Rl.Rlgl.GetTextureIdDefault();
 
-    private void ApplyClip()
+    private static bool IsRectangle(Quad q) =>
+        q.TopLeft.X == q.BottomLeft.X && q.TopRight.X == q.BottomRight.X && q.TopLeft.Y == q.TopRight.Y
+        && q.BottomLeft.Y == q.BottomRight.Y && q.TopLeft.X <= q.TopRight.X && q.TopLeft.Y <= q.BottomLeft.Y;
+
+    // Cuts the rectangle to the clip's pixels (those the scissor would keep), its texture coordinates with it;
+    // false when nothing of it is left.
+    private bool ClipRectangle(ref RectangleF uv, ref Quad q)
     {
-        if (_clips.TryPeek(out var r))
+        if (_scissor is not null || !_clips.TryPeek(out var clip))
         {
-            Rl.Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+            return true;
         }
-        else
+        var (left, top, right, bottom) = Pixels(clip);
+        float x0 = q.TopLeft.X, y0 = q.TopLeft.Y, x1 = q.BottomRight.X, y1 = q.BottomRight.Y;
+        if (x0 >= left && y0 >= top && x1 <= right && y1 <= bottom)
         {
-            Rl.Raylib.EndScissorMode();
+            return true;
         }
+        float cx0 = Math.Max(x0, left), cy0 = Math.Max(y0, top), cx1 = Math.Min(x1, right), cy1 = Math.Min(y1, bottom);
+        if (cx0 >= cx1 || cy0 >= cy1)
+        {
+            return false;
+        }
+        uv = RectangleF.FromLTRB(uv.Left + ((cx0 - x0) / (x1 - x0) * uv.Width), uv.Top + ((cy0 - y0) / (y1 - y0) * uv.Height),
+            uv.Left + ((cx1 - x0) / (x1 - x0) * uv.Width), uv.Top + ((cy1 - y0) / (y1 - y0) * uv.Height));
+        q = Quad.FromRect(RectangleF.FromLTRB(cx0, cy0, cx1, cy1));
+        return true;
+    }
+
+    /// <summary>Before a shape that is not a rectangle: Raylib's scissor on the clip, if there is one.</summary>
+    private void Scissor()
+    {
+        if (!_clips.TryPeek(out var clip) || _scissor == clip)
+        {
+            return;
+        }
+        EndScissor();
+        var (left, top, right, bottom) = Pixels(clip);
+        Rl.Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        _scissor = clip;
         _calls.Break();
+    }
+
+    private void EndScissor()
+    {
+        if (_scissor is null)
+        {
+            return;
+        }
+        Rl.Raylib.EndScissorMode();
+        _scissor = null;
+        _calls.Break();
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) Pixels(RectangleF clip)
+    {
+        var (x, y) = ((int)clip.X, (int)clip.Y);
+        return (x, y, x + Math.Max(0, (int)clip.Width), y + Math.Max(0, (int)clip.Height));
     }
 
     private static Rl.Color ToRl(Color color)

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text;
 using KelmEngine.Drawing;
 using KelmEngine.Raylib.Fonts;
 using RectangleF = System.Drawing.RectangleF;
@@ -11,76 +9,84 @@ namespace KelmEngine.Raylib;
 /// like sprites. Characters the font lacks show as '?'.</summary>
 internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas canvas)
 {
-    private readonly List<int> _codepoints = [];
+    private readonly List<int> _glyphs = [];
 
     public void Draw(string text, Vector2 position, string fontName, float fontSize, Color color)
     {
         var atlas = Prepare(text, fontName, fontSize);
         var font = atlas.Font;
         var scale = fontSize / atlas.PixelSize;
+        var pad = Padding(font.GlyphPadding);
+        float w = font.Texture.Width, h = font.Texture.Height;
         var pen = position;
-        float pad = font.GlyphPadding;
-        foreach (var cp in _codepoints)
+        var run = false;
+        foreach (var i in _glyphs)
         {
-            if (cp == '\n')
+            if (i == FontAtlas.LineBreak)
             {
                 pen = new Vector2(position.X, pen.Y + fontSize);
                 continue;
             }
-            if (!atlas.TryGetGlyph(cp, out var i))
+            if (i == FontAtlas.NoGlyph)
             {
                 continue;
             }
             var rec = font.Recs[i];
             var glyph = font.Glyphs[i];
-            if (cp != ' ' && cp != '\t')
+            if (glyph.Value != ' ' && glyph.Value != '\t')
             {
-                float w = font.Texture.Width, h = font.Texture.Height;
+                if (!run)
+                {
+                    canvas.BeginRun(font.Texture.Id, color);
+                    run = true;
+                }
                 var uv = new RectangleF((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + (2 * pad)) / w, (rec.Height + (2 * pad)) / h);
                 var dest = new RectangleF(pen.X + ((glyph.OffsetX - pad) * scale), pen.Y + ((glyph.OffsetY - pad) * scale),
                     (rec.Width + (2 * pad)) * scale, (rec.Height + (2 * pad)) * scale);
-                canvas.EmitQuad(font.Texture.Id, uv, Quad.FromRect(dest), color);
+                canvas.RunRectangle(uv, dest);
             }
             pen.X += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
+        }
+        if (run)
+        {
+            canvas.EndRun();
         }
     }
 
     public Vector2 Measure(string text, string fontName, float fontSize)
     {
         var atlas = Prepare(text, fontName, fontSize);
+        var font = atlas.Font;
         var scale = fontSize / atlas.PixelSize;
         float line = 0, widest = 0;
         var lines = 1;
-        foreach (var cp in _codepoints)
+        foreach (var i in _glyphs)
         {
-            if (cp == '\n')
+            if (i == FontAtlas.LineBreak)
             {
                 lines++;
                 line = 0;
-                continue;
             }
-            if (atlas.TryGetGlyph(cp, out var i))
+            else if (i != FontAtlas.NoGlyph)
             {
-                var glyph = atlas.Font.Glyphs[i];
-                line += (glyph.AdvanceX == 0 ? atlas.Font.Recs[i].Width : glyph.AdvanceX) * scale;
+                var glyph = font.Glyphs[i];
+                line += (glyph.AdvanceX == 0 ? font.Recs[i].Width : glyph.AdvanceX) * scale;
                 widest = Math.Max(widest, line);
             }
         }
         return new Vector2(widest, lines * fontSize);
     }
 
-    // Fills _codepoints with the text's codepoints, those the font lacks replaced by '?', and loads their glyphs.
+    // Fills _glyphs with the text's glyph indices.
     private FontAtlas Prepare(string text, string fontName, float fontSize)
     {
-        var face = fonts.Face(fontName);
-        var atlas = face.Atlas(Math.Max(1, (int)MathF.Round(fontSize)));
-        _codepoints.Clear();
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var cp = rune.Value;
-            _codepoints.Add(cp == '\n' || cp == ' ' || face.Covers(cp) ? cp : '?');
-        }
-        atlas.Require(CollectionsMarshal.AsSpan(_codepoints));
+        var atlas = fonts.Face(fontName).Atlas(Math.Max(1, (int)MathF.Round(fontSize)));
+        atlas.Lay(text, _glyphs);
         return atlas;
     }
+
+    // Bilinear sampling reads at most one texel past a glyph's edge, and the rest of the atlas padding is
+    // transparent: drawn, it changes no pixel and costs only fill. Under Multiply transparent texels still
+    // lighten what is below, so there the whole padding is drawn as before.
+    private float Padding(int atlasPadding) => canvas.Blend == BlendMode.Multiply ? atlasPadding : Math.Min(atlasPadding, 1);
 }

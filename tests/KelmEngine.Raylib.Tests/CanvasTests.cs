@@ -85,4 +85,43 @@ public sealed class CanvasTests(WindowFixture fixture)
         Assert.Equal(new Color32(0, 0, 255), image.GetPixel32(5, 30));
         Assert.Equal(new Color32(0, 0, 0), image.GetPixel32(5, 2));
     }
+
+    [Fact]
+    public void Clips_cut_rectangles_with_their_texture_and_lines_without_breaking_the_batch()
+    {
+        // Left half red, right half green, drawn one texel to a pixel.
+        var texture = new Texture2D("halves", 100, 1);
+        for (var x = 0; x < 100; x++)
+        {
+            texture.GetImage().SetPixel(x, 0, x < 50 ? Color.Red : Color.Green);
+        }
+        texture.Apply();
+        var shot = Draw(c =>
+        {
+            c.PushClip(new RectangleF(30, 0, 22, 100));
+            c.DrawTexture(texture, new RectangleF(0, 0, 100, 1), Quad.FromRect(new RectangleF(0, 10, 100, 20)), Color.White);
+            c.PopClip();
+            c.PushClip(new RectangleF(100, 150, 50, 100));
+            c.DrawLine(new Vector2(0, 200), new Vector2(300, 200), 4, Color.White);
+            c.PopClip();
+        });
+        Assert.Equal(new Color32(0, 0, 0), At(shot, 25, 20));
+        Assert.Equal(new Color32(255, 0, 0), At(shot, 45, 20));
+        Assert.Equal(new Color32(0, 255, 0), At(shot, 51, 20));
+        Assert.Equal(new Color32(0, 0, 0), At(shot, 53, 20));
+        Assert.Equal(new Color32(0, 0, 0), At(shot, 90, 200));
+        Assert.Equal(new Color32(255, 255, 255), At(shot, 120, 200));
+        Assert.Equal(new Color32(0, 0, 0), At(shot, 160, 200));
+
+        Draw(c =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                c.PushClip(new RectangleF(i * 40, 0, 20, 20));
+                c.DrawTexture(texture, new RectangleF(0, 0, 100, 1), Quad.FromRect(new RectangleF(0, 0, 200, 20)), Color.White);
+                c.PopClip();
+            }
+        });
+        Assert.Equal(1, _window.LastFrameDrawCalls);
+    }
 }

@@ -20,7 +20,7 @@ internal sealed class FontFace(string path) : IDisposable
         Load();
         if (!_atlases.TryGetValue(pixelSize, out var atlas))
         {
-            atlas = new FontAtlas(_face!, pixelSize);
+            atlas = new FontAtlas(_face!, pixelSize, _map!.Contains);
             _atlases[pixelSize] = atlas;
         }
         return atlas;
