@@ -12,6 +12,11 @@ namespace KelmEngine.Raylib;
 /// changes.</summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly GpuTextures _textures = new();
     private readonly RenderTargets _targets = new();
     private readonly DrawCallCounter _calls = new();
@@ -162,13 +167,22 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void SetBlendMode(BlendMode mode)
     {
         _blend = mode;
-        Rl.Raylib.EndBlendMode();
-        Rl.Raylib.BeginBlendMode(mode switch
+        if (mode == BlendMode.Alpha)
         {
-            BlendMode.Additive => Rl.BlendMode.Additive,
-            BlendMode.Multiply => Rl.BlendMode.Multiplied,
-            _ => Rl.BlendMode.Alpha,
-        });
+            // Colour blends by the source's alpha, alpha itself as coverage (a + d·(1 − a)): on the screen this is
+            // plain alpha blending, and a render texture drawn into holds premultiplied colour with its true alpha.
+            Rl.Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rl.Raylib.BeginBlendMode(Rl.BlendMode.CustomSeparate);
+        }
+        else
+        {
+            Rl.Raylib.BeginBlendMode(mode switch
+            {
+                BlendMode.Additive => Rl.BlendMode.Additive,
+                BlendMode.Multiply => Rl.BlendMode.Multiplied,
+                _ => Rl.BlendMode.AlphaPremultiply,
+            });
+        }
         _calls.Break();
     }
 

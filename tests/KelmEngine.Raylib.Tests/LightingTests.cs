@@ -47,6 +47,21 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void A_half_transparent_sprite_over_black_shows_at_half_brightness_on_a_lit_layer_as_on_an_unlit_one()
+    {
+        Square("background", -150, new Color(1, 1, 1, 0.5f));
+        Square("Default", 150, new Color(1, 1, 1, 0.5f));
+        var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
+        light.LightType = LightType.Global;
+        light.Intensity = 1;
+        light.TargetSortingLayers = [SortingLayer.NameToId("background")];
+        var shot = Shot();
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "corlune-lit-half-alpha.png"), shot.EncodeToPng());
+        Assert.InRange(World(shot, -150, 0).R, 125, 130);
+        Assert.InRange(World(shot, 150, 0).R, 125, 130);
+    }
+
+    [Fact]
     public void A_point_light_is_full_inside_its_inner_radius_and_gone_past_its_outer_one()
     {
         Square("Default", 0, Color.White, 600);
