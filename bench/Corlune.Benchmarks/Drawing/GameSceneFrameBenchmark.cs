@@ -37,6 +37,7 @@ public class GameSceneFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        CleanEngine.Reset();
         _content = ServerProcess.Start("ContentServer.dll", $"--root \"{Path.Combine(ClientFolder, "ContentServer")}\" --port 0", @"http://127\.0\.0\.1:[0-9]+/[^ ]*");
         _game = ServerProcess.Start("GameServer.dll", "--port 0", @"127\.0\.0\.1:[0-9]+");
         _persistent = Directory.CreateTempSubdirectory("corlune-bench-").FullName;
@@ -72,7 +73,10 @@ public class GameSceneFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        KelmEngine.Engine.Reset();
+        // The client's scene, UI and started game go with it, so that a benchmark after this one starts clean.
+        CleanEngine.Reset();
+        AppFacade.Reset();
+        (GameManager.initialize, GameManager.canDownLoad) = (false, false);
         _window?.Dispose();
         _game?.Dispose();
         _content?.Dispose();

@@ -67,7 +67,7 @@ public class SpriteFrameBenchmark
             Rl.Raylib.UnloadTexture(_bareTexture);
             _bare = [];
         }
-        KelmEngine.Engine.Reset();
+        CleanEngine.Reset();
         _window?.Dispose();
     }
 
@@ -127,8 +127,7 @@ public class SpriteFrameBenchmark
     private void SetUpClientScene(bool lights)
     {
         Open();
-        KelmEngine.Engine.Reset();
-        SortingLayer.ResetLayers();
+        CleanEngine.Reset();
         KelmEngine.Engine.Presenter = new FramePresenter();
         BuildScene(lights);
         Client();

@@ -24,7 +24,7 @@ public class TraceListFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        KelmEngine.Engine.Reset();
+        CleanEngine.Reset();
         Application.Configure(RuntimePlatform.LinuxPlayer, persistentDataPath: _folder);
         if (Window)
         {
@@ -51,7 +51,7 @@ public class TraceListFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        KelmEngine.Engine.Reset();
+        CleanEngine.Reset();
         _window?.Dispose();
         _window = null;
         Directory.Delete(_folder, recursive: true);
