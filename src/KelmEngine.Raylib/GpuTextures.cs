@@ -10,7 +10,22 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<Texture2D, (Rl.Texture2D Gpu, int Version)> _textures = [];
     private readonly List<Texture2D> _dead = [];
 
+    // The last texture asked for: sprites drawn one after another mostly share one.
+    private Texture2D? _last;
+    private int _lastVersion;
+    private Rl.Texture2D _lastGpu;
+
     public Rl.Texture2D Get(Texture2D texture)
+    {
+        if (ReferenceEquals(texture, _last) && texture.Version == _lastVersion)
+        {
+            return _lastGpu;
+        }
+        (_last, _lastVersion, _lastGpu) = (texture, texture.Version, Find(texture));
+        return _lastGpu;
+    }
+
+    private Rl.Texture2D Find(Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var entry))
         {
@@ -36,6 +51,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Frees the GPU copies of destroyed textures.</summary>
     public void Collect()
     {
+        _last = null;
         foreach (var texture in _textures.Keys)
         {
             if (texture.IsDestroyed)
@@ -53,6 +69,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        _last = null;
         foreach (var (gpu, _) in _textures.Values)
         {
             Rl.Raylib.UnloadTexture(gpu);

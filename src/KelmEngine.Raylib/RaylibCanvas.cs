@@ -345,6 +345,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         var across = q.TopRight - q.TopLeft;
         var down = q.BottomLeft - q.TopLeft;
+        // Most sprites are not turned: their sides are the differences themselves.
+        if (across.Y == 0 && down.X == 0 && across.X > 0 && down.Y > 0)
+        {
+            return (new Rl.Rectangle(q.TopLeft.X, q.TopLeft.Y, across.X, down.Y), 0);
+        }
         var (width, height) = (across.Length(), down.Length());
         if (width == 0 || height == 0 || MathF.Abs(Vector2.Dot(across, down)) > 1e-4f * width * height
             || (across.X * down.Y) - (across.Y * down.X) <= 0)

@@ -26,9 +26,11 @@ internal static class WorldPass
         var i = 0;
         while (i < _items.Count)
         {
-            var lights = LightsOn(_items[i].SortingLayerId);
+            var layer = _items[i].SortingLayerId;
+            var lights = LightsOn(layer);
             var end = i + 1;
-            while (end < _items.Count && SameLights(lights, LightsOn(_items[end].SortingLayerId)))
+            // Neighbours mostly share a layer, and with it its lights.
+            while (end < _items.Count && (_items[end].SortingLayerId == layer || SameLights(lights, LightsOn(_items[end].SortingLayerId))))
             {
                 end++;
             }
