@@ -56,8 +56,9 @@ public class GameSceneFrameBenchmark
             }
             Frame();
         }
-        // Long enough for the leaves to fill their systems and the greeting to come back from the server.
-        for (var i = 0; i < 900; i++)
+        // Long enough for the leaves to fill their systems and the greeting to come back from the server, and for
+        // the one-time work of the first minute (first calls, the greeting's chat line) to be over.
+        for (var i = 0; i < 2400; i++)
         {
             Frame();
         }
