@@ -23,6 +23,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RenderTexture> _targetStack = new();
     private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
+    private readonly TextLineCache _lines;
     private BlendMode _blend;
     private uint _runTexture;
 
@@ -34,6 +35,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         RaylibFonts = fonts;
         _text = new TextRenderer(fonts, this);
+        _lines = new TextLineCache(this, _text);
     }
 
     /// <summary>The design width when the game draws at a design size, else the window's.</summary>
@@ -68,6 +70,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _textures.Collect();
         _targets.Collect();
         _calls.Reset();
+        _lines.BeginFrame();
         SetBlendMode(BlendMode.Alpha);
     }
 
@@ -159,8 +162,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rl.Rlgl.SetTexture(0);
     }
 
-    public void DrawText(string text, Vector2 position, string fontName, float fontSize, Color color) =>
-        _text.Draw(text, position, fontName, fontSize, color);
+    public void DrawText(string text, Vector2 position, string fontName, float fontSize, Color color)
+    {
+        if (!_lines.TryDraw(text, position, fontName, fontSize, color))
+        {
+            _text.Draw(text, position, fontName, fontSize, color);
+        }
+    }
 
     public Vector2 MeasureText(string text, string fontName, float fontSize) => _text.Measure(text, fontName, fontSize);
 
@@ -278,12 +286,48 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void Dispose()
     {
         _frame?.Dispose();
+        _lines.Dispose();
         _textures.Dispose();
         _targets.Dispose();
         RaylibFonts.Dispose();
     }
 
     internal BlendMode Blend => _blend;
+
+    /// <summary>Draws into a texture of the canvas's own, outside the game's clips and targets.</summary>
+    internal void DrawInto(Rl.RenderTexture2D texture, Action draw)
+    {
+        EndScissor();
+        var clips = _clips.ToArray();
+        _clips.Clear();
+        if (_targetStack.Count > 0 || _frame is not null)
+        {
+            Rl.Raylib.EndTextureMode();
+        }
+        Rl.Raylib.BeginTextureMode(texture);
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            Rl.Raylib.EndTextureMode();
+            if (_targetStack.TryPeek(out var outer))
+            {
+                Rl.Raylib.BeginTextureMode(_targets.Get(outer));
+            }
+            else if (_frame is not null)
+            {
+                Rl.Raylib.BeginTextureMode(_frame.Target);
+            }
+            // The stack enumerates from its top.
+            for (var i = clips.Length - 1; i >= 0; i--)
+            {
+                _clips.Push(clips[i]);
+            }
+            _calls.Break();
+        }
+    }
 
     internal void EmitQuad(uint texture, RectangleF uv, Quad q, Color tint)
     {

@@ -11,7 +11,14 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
 {
     private readonly List<int> _glyphs = [];
 
-    public void Draw(string text, Vector2 position, string fontName, float fontSize, Color color)
+    public void Draw(string text, Vector2 position, string fontName, float fontSize, Color color) =>
+        Lay(text, position, fontName, fontSize, color);
+
+    /// <summary>The rectangle the text's glyph quads cover, from the pen's starting point.</summary>
+    public RectangleF Extent(string text, string fontName, float fontSize) => Lay(text, Vector2.Zero, fontName, fontSize, null);
+
+    // Draws the glyphs unless there is no colour; either way returns what they cover.
+    private RectangleF Lay(string text, Vector2 position, string fontName, float fontSize, Color? color)
     {
         var atlas = Prepare(text, fontName, fontSize);
         var font = atlas.Font;
@@ -20,6 +27,7 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
         float w = font.Texture.Width, h = font.Texture.Height;
         var pen = position;
         var run = false;
+        var covered = RectangleF.Empty;
         foreach (var i in _glyphs)
         {
             if (i == FontAtlas.LineBreak)
@@ -35,15 +43,19 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
             var glyph = font.Glyphs[i];
             if (glyph.Value != ' ' && glyph.Value != '\t')
             {
-                if (!run)
-                {
-                    canvas.BeginRun(font.Texture.Id, color);
-                    run = true;
-                }
-                var uv = new RectangleF((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + (2 * pad)) / w, (rec.Height + (2 * pad)) / h);
                 var dest = new RectangleF(pen.X + ((glyph.OffsetX - pad) * scale), pen.Y + ((glyph.OffsetY - pad) * scale),
                     (rec.Width + (2 * pad)) * scale, (rec.Height + (2 * pad)) * scale);
-                canvas.RunRectangle(uv, dest);
+                covered = covered.IsEmpty ? dest : RectangleF.Union(covered, dest);
+                if (color is { } tint)
+                {
+                    if (!run)
+                    {
+                        canvas.BeginRun(font.Texture.Id, tint);
+                        run = true;
+                    }
+                    var uv = new RectangleF((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + (2 * pad)) / w, (rec.Height + (2 * pad)) / h);
+                    canvas.RunRectangle(uv, dest);
+                }
             }
             pen.X += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
         }
@@ -51,6 +63,7 @@ internal sealed unsafe class TextRenderer(RaylibFontRegistry fonts, RaylibCanvas
         {
             canvas.EndRun();
         }
+        return covered;
     }
 
     public Vector2 Measure(string text, string fontName, float fontSize)
