@@ -36,6 +36,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         RaylibFonts = fonts;
         _text = new TextRenderer(fonts, this);
         _lines = new TextLineCache(this, _text);
+        // Raylib remembers its blend mode across windows, but a new GL context starts in its plain alpha mode: make
+        // them agree, or our alpha mode is taken as already set and targets get the plain mode's alpha.
+        Rl.Raylib.EndBlendMode();
     }
 
     /// <summary>The design width when the game draws at a design size, else the window's.</summary>
