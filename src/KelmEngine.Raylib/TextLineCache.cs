@@ -5,8 +5,8 @@ using Rl = Raylib_cs;
 
 namespace KelmEngine.Raylib;
 
-/// <summary>Text drawn before is drawn again as one quad from a texture of lines instead of glyph by glyph: the
-/// software renderer pays per vertex and per texture change far more than per pixel. A line is laid down once in
+/// <summary>Text is laid down once in a texture of lines and from then on drawn as one quad instead of glyph by
+/// glyph: the software renderer pays per vertex and per texture change far more than per pixel. A line is laid in
 /// white, its alpha built by the same glyph quads and blending as on the screen, so one quad tinted with the
 /// text's colour blends to the same pixels. Only whole-pixel positions and alpha blending, where texels map onto
 /// pixels one to one; when the texture is full it is emptied, at most once a frame.</summary>
