@@ -143,17 +143,22 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         DrawTriangles(fan);
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices)
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices) => DrawVertices(vertices, Rl.DrawMode.Triangles, 3);
+
+    // Raylib splits each quad along its first corner's diagonal, 0-1-2 and 0-2-3.
+    public void DrawQuads(ReadOnlySpan<Vertex> vertices) => DrawVertices(vertices, Rl.DrawMode.Quads, 4);
+
+    private void DrawVertices(ReadOnlySpan<Vertex> vertices, Rl.DrawMode mode, int corners)
     {
-        var count = vertices.Length - (vertices.Length % 3);
+        var count = vertices.Length - (vertices.Length % corners);
         if (count == 0)
         {
             return;
         }
         Scissor();
-        _calls.Add(WhiteTexture, Rl.DrawMode.Triangles, count);
+        _calls.Add(WhiteTexture, mode, count);
         Rl.Rlgl.SetTexture(WhiteTexture);
-        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
+        Rl.Rlgl.Begin(mode);
         for (var i = 0; i < count; i++)
         {
             var c = vertices[i].Color.ToColor32();

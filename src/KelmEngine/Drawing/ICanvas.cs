@@ -40,6 +40,10 @@ public interface ICanvas
     /// <summary>Draws a triangle list (three vertices per triangle) with colours blended across each triangle.</summary>
     void DrawTriangles(ReadOnlySpan<Vertex> vertices);
 
+    /// <summary>Draws quads (four corners in turn each), every one as the triangles 0-1-2 and 0-2-3 with colours
+    /// blended across them: the triangle list of a strip of cells in two thirds of its vertices.</summary>
+    void DrawQuads(ReadOnlySpan<Vertex> vertices);
+
     /// <summary>Draws text with its top-left at <paramref name="position"/>; '\n' starts a new line.</summary>
     void DrawText(string text, Vector2 position, string fontName, float fontSize, Color color);
 

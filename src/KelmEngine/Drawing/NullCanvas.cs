@@ -53,6 +53,8 @@ public sealed class NullCanvas : ICanvas
 
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices) => DrawCalls++;
 
+    public void DrawQuads(ReadOnlySpan<Vertex> vertices) => DrawCalls++;
+
     public void DrawText(string text, Vector2 position, string fontName, float fontSize, Color color)
     {
         DrawCalls++;

@@ -65,6 +65,8 @@ public sealed class TextRecorder(ICanvas canvas) : ICanvas
 
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices) => canvas.DrawTriangles(vertices);
 
+    public void DrawQuads(ReadOnlySpan<Vertex> vertices) => canvas.DrawQuads(vertices);
+
     public Vector2 MeasureText(string text, string fontName, float fontSize) => canvas.MeasureText(text, fontName, fontSize);
 
     public void SetBlendMode(BlendMode mode) => canvas.SetBlendMode(mode);

@@ -9,7 +9,9 @@ internal static class LightMesh
     private const int Rings = 6;
     private static readonly List<Vertex> _buffer = [];
     private static Vector2[] _polygon = [];
+    private static Vertex[] _corners = [];
 
+    /// <summary>The light's rings cut into sectors, as quads; the corners stay valid until the next call.</summary>
     public static ReadOnlySpan<Vertex> Point(Light2D light, in CameraView view, Color color)
     {
         _buffer.Clear();
@@ -35,22 +37,29 @@ internal static class LightMesh
             radii[ringCount++] = inner + ((outer - inner) * k / Rings);
         }
 
+        // Neighbouring cells share their corners: each is worked out once, on one sector edge after the other.
+        var edge = (sectors + 1) * ringCount;
+        if (_corners.Length < edge)
+        {
+            _corners = new Vertex[edge];
+        }
+        for (var s = 0; s <= sectors; s++)
+        {
+            var a = -halfOuter + (2 * halfOuter * s / sectors);
+            for (var r = 0; r < ringCount; r++)
+            {
+                _corners[(s * ringCount) + r] = Vertex(center, baseAngle, a, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
+            }
+        }
         for (var s = 0; s < sectors; s++)
         {
-            var a0 = -halfOuter + (2 * halfOuter * s / sectors);
-            var a1 = -halfOuter + (2 * halfOuter * (s + 1) / sectors);
+            var (e0, e1) = (s * ringCount, (s + 1) * ringCount);
             for (var r = 0; r + 1 < ringCount; r++)
             {
-                var p00 = Vertex(center, baseAngle, a0, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
-                var p01 = Vertex(center, baseAngle, a1, radii[r], inner, outer, exponent, halfInner, halfOuter, color, view);
-                var p10 = Vertex(center, baseAngle, a0, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
-                var p11 = Vertex(center, baseAngle, a1, radii[r + 1], inner, outer, exponent, halfInner, halfOuter, color, view);
-                _buffer.Add(p00);
-                _buffer.Add(p10);
-                _buffer.Add(p11);
-                _buffer.Add(p00);
-                _buffer.Add(p11);
-                _buffer.Add(p01);
+                _buffer.Add(_corners[e0 + r]);
+                _buffer.Add(_corners[e0 + r + 1]);
+                _buffer.Add(_corners[e1 + r + 1]);
+                _buffer.Add(_corners[e1 + r]);
             }
         }
         return CollectionsMarshal.AsSpan(_buffer);

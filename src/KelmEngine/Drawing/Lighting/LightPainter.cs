@@ -11,7 +11,7 @@ internal static class LightPainter
         switch (light.LightType)
         {
             case LightType.Point:
-                canvas.DrawTriangles(LightMesh.Point(light, view, color));
+                canvas.DrawQuads(LightMesh.Point(light, view, color));
                 break;
             case LightType.Sprite when light.LightCookieSprite is { Texture.IsDestroyed: false } cookie:
                 SpriteDrawer.DrawCookie(light, cookie, view, color, canvas);
