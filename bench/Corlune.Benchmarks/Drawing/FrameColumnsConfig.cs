@@ -14,11 +14,11 @@ public sealed class FrameColumnsConfig : ManualConfig
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(5).WithIterationCount(20));
         AddColumn(
-            new FrameColumn("FPS", "Frames per second (1 s / mean frame time)", FramesPerSecond),
-            new FrameColumn("Draw calls", "Draw calls in one frame", DrawCallsOf),
-            new FrameColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit),
-            new FrameColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PairedOf),
-            new FrameColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", FrameThreadBytesOf));
+            new ComputedColumn("FPS", "Frames per second (1 s / mean frame time)", FramesPerSecond),
+            new ComputedColumn("Draw calls", "Draw calls in one frame", DrawCallsOf),
+            new ComputedColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit),
+            new ComputedColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PairedOf),
+            new ComputedColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", FrameThreadBytesOf));
     }
 
     /// <summary>Draw calls of one frame per benchmark method, measured in the benchmark's set-up (it runs in process).</summary>

@@ -66,7 +66,7 @@ public class HotUpdateDownloadBenchmark
         Application.Configure(persistentDataPath: DataFolder);
         var initialized = HotUpdateClient.Run();
         FramePacer.RunUntil(initialized, TimeSpan.FromMinutes(2), out var longestMs);
-        LongestFrameColumn.Record(method, longestMs);
+        HotUpdateConfig.RecordLongestFrame(method, longestMs);
     }
 
     private void RunCurl(params string[] options)

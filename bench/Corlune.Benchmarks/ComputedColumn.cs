@@ -2,12 +2,12 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 
-namespace Corlune.Benchmarks.Drawing;
+namespace Corlune.Benchmarks;
 
 /// <summary>A summary column whose value a function works out per benchmark case.</summary>
-internal sealed class FrameColumn(string name, string legend, Func<Summary, BenchmarkCase, string> value) : IColumn
+internal sealed class ComputedColumn(string name, string legend, Func<Summary, BenchmarkCase, string> value) : IColumn
 {
-    public string Id => "Frame." + name;
+    public string Id => "Computed." + name;
 
     public string ColumnName => name;
 
