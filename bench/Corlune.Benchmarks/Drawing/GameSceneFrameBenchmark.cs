@@ -45,7 +45,7 @@ public class GameSceneFrameBenchmark
         (AppConst.WebUrl, AppConst.SocketAddress, AppConst.SocketPort) = (_content.Address, "127.0.0.1", int.Parse(_game.Address.Split(':')[1], CultureInfo.InvariantCulture));
         // The player says yes to the first download before it is asked.
         GameManager.canDownLoad = true;
-        _window = RaylibWindow.Open(new WindowOptions { Title = "bench", Width = 540, Height = 960, Resizable = false, TargetFrameRate = 0 });
+        _window = BenchWindow.Open(540, 960);
         FirstScene.Load(Path.Combine(Application.DataPath, "Scenes", "Main.scene.json"));
         var clock = Stopwatch.StartNew();
         while (SceneObject.Find("World")?.Transform.Find("Hero") is null || !LoggedIn())

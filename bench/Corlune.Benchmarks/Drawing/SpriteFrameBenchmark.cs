@@ -122,7 +122,7 @@ public class SpriteFrameBenchmark
     }
 
     private void Open() =>
-        _window = RaylibWindow.Open(new WindowOptions { Title = "bench", Width = Width, Height = Height, Resizable = false, TargetFrameRate = 0 });
+        _window = BenchWindow.Open(Width, Height);
 
     private void SetUpClientScene(bool lights)
     {

@@ -28,7 +28,7 @@ public class TraceListFrameBenchmark
         Application.Configure(RuntimePlatform.LinuxPlayer, persistentDataPath: _folder);
         if (Window)
         {
-            _window = RaylibWindow.Open(new WindowOptions { Title = "bench", Width = 1280, Height = 720, Resizable = false, TargetFrameRate = 0 });
+            _window = BenchWindow.Open(1280, 720);
         }
         else
         {
