@@ -15,10 +15,10 @@ public sealed class FrameColumnsConfig : ManualConfig
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithLaunchCount(1).WithWarmupCount(5).WithIterationCount(20));
         AddColumn(
             new ComputedColumn("FPS", "Frames per second (1 s / mean frame time)", FramesPerSecond),
-            new ComputedColumn("Draw calls", "Draw calls in one frame", DrawCallsOf),
+            new ComputedColumn("Draw calls", "Draw calls in one frame", PerMethod(DrawCalls, null)),
             new ComputedColumn("Lit/unlit", "Mean frame time over that of the client's frame with the lights off", OverUnlit),
-            new ComputedColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PairedOf),
-            new ComputedColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", FrameThreadBytesOf));
+            new ComputedColumn("Paired", "Median frame time over the anchor's, timed in turn (client: the bare loop; lights: lights off)", PerMethod(Paired, "F2")),
+            new ComputedColumn("Frame-thread B", "Bytes the frame's thread allocates per frame, over 600 frames in the set-up", PerMethod(FrameThreadBytes, "F1")));
     }
 
     /// <summary>Draw calls of one frame per benchmark method, measured in the benchmark's set-up (it runs in process).</summary>
@@ -33,14 +33,10 @@ public sealed class FrameColumnsConfig : ManualConfig
     private static string FramesPerSecond(Summary summary, BenchmarkCase benchmark) =>
         summary[benchmark]?.ResultStatistics is { } stats ? (1e9 / stats.Mean).ToString("F1") : "-";
 
-    private static string DrawCallsOf(Summary summary, BenchmarkCase benchmark) =>
-        DrawCalls.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var n) ? n.ToString() : "-";
-
-    private static string PairedOf(Summary summary, BenchmarkCase benchmark) =>
-        Paired.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var r) ? r.ToString("F2") : "-";
-
-    private static string FrameThreadBytesOf(Summary summary, BenchmarkCase benchmark) =>
-        FrameThreadBytes.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var b) ? b.ToString("F1") : "-";
+    // The set-up's figures are kept by benchmark method.
+    private static Func<Summary, BenchmarkCase, string> PerMethod<T>(Dictionary<string, T> values, string? format)
+        where T : IFormattable =>
+        (_, benchmark) => values.TryGetValue(benchmark.Descriptor.WorkloadMethod.Name, out var v) ? v.ToString(format, null) : "-";
 
     private static string OverUnlit(Summary summary, BenchmarkCase benchmark)
     {
