@@ -66,10 +66,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _targetStack.Clear();
             Rl.Raylib.EndTextureMode();
         }
-        if (_frame is not null)
-        {
-            Rl.Raylib.BeginTextureMode(_frame.Target);
-        }
+        ResumeTarget();
         _textures.Collect();
         _targets.Collect();
         _calls.Reset();
@@ -219,10 +216,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void BeginTarget(RenderTexture target)
     {
-        if (_targetStack.Count > 0 || _frame is not null)
-        {
-            Rl.Raylib.EndTextureMode();
-        }
+        LeaveTarget();
         _targetStack.Push(target);
         Rl.Raylib.BeginTextureMode(_targets.Get(target));
         SetBlendMode(_blend);
@@ -232,14 +226,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _targetStack.Pop();
         Rl.Raylib.EndTextureMode();
-        if (_targetStack.TryPeek(out var outer))
-        {
-            Rl.Raylib.BeginTextureMode(_targets.Get(outer));
-        }
-        else if (_frame is not null)
-        {
-            Rl.Raylib.BeginTextureMode(_frame.Target);
-        }
+        ResumeTarget();
         SetBlendMode(_blend);
     }
 
@@ -308,10 +295,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         EndScissor();
         var clips = _clips.ToArray();
         _clips.Clear();
-        if (_targetStack.Count > 0 || _frame is not null)
-        {
-            Rl.Raylib.EndTextureMode();
-        }
+        LeaveTarget();
         Rl.Raylib.BeginTextureMode(texture);
         try
         {
@@ -320,20 +304,35 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         finally
         {
             Rl.Raylib.EndTextureMode();
-            if (_targetStack.TryPeek(out var outer))
-            {
-                Rl.Raylib.BeginTextureMode(_targets.Get(outer));
-            }
-            else if (_frame is not null)
-            {
-                Rl.Raylib.BeginTextureMode(_frame.Target);
-            }
+            ResumeTarget();
             // The stack enumerates from its top.
             for (var i = clips.Length - 1; i >= 0; i--)
             {
                 _clips.Push(clips[i]);
             }
             _calls.Break();
+        }
+    }
+
+    // Stops drawing into the game's innermost target or the design picture, when drawing goes into one.
+    private void LeaveTarget()
+    {
+        if (_targetStack.Count > 0 || _frame is not null)
+        {
+            Rl.Raylib.EndTextureMode();
+        }
+    }
+
+    // Drawing goes on into the game's innermost target, else the design picture, else the screen.
+    private void ResumeTarget()
+    {
+        if (_targetStack.TryPeek(out var outer))
+        {
+            Rl.Raylib.BeginTextureMode(_targets.Get(outer));
+        }
+        else if (_frame is not null)
+        {
+            Rl.Raylib.BeginTextureMode(_frame.Target);
         }
     }
 
