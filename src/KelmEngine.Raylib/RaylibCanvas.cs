@@ -21,7 +21,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly DrawCallCounter _calls = new();
     private readonly Stack<RenderTexture> _targetStack = new();
-    private readonly Stack<RectangleF> _clips = new();
+    private readonly Stack<RectangleF> _ownClips = new();
+    private Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private readonly TextLineCache _lines;
     private BlendMode _blend;
@@ -293,7 +294,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     internal void DrawInto(Rl.RenderTexture2D texture, Action draw)
     {
         EndScissor();
-        var clips = _clips.ToArray();
+        // The game's clips are set aside, not copied: the canvas's own drawing has none of them.
+        var gameClips = _clips;
+        _clips = _ownClips;
         _clips.Clear();
         LeaveTarget();
         Rl.Raylib.BeginTextureMode(texture);
@@ -305,11 +308,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             Rl.Raylib.EndTextureMode();
             ResumeTarget();
-            // The stack enumerates from its top.
-            for (var i = clips.Length - 1; i >= 0; i--)
-            {
-                _clips.Push(clips[i]);
-            }
+            _clips = gameClips;
             _calls.Break();
         }
     }
