@@ -240,20 +240,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         return NativeImage.Take(native);
     }
 
-    /// <summary>What the screen shows so far this frame (the design-size picture when there is one), read back
-    /// before the buffers are swapped.</summary>
-    public Image ReadScreen()
-    {
-        Rl.Rlgl.DrawRenderBatchActive();
-        if (_frame is null)
-        {
-            return NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
-        }
-        var native = Rl.Raylib.LoadImageFromTexture(_frame.Target.Texture);
-        Rl.Raylib.ImageFlipVertical(ref native);
-        return NativeImage.Take(native);
-    }
-
     /// <summary>From now on the game draws at this size, shown letterboxed in the window.</summary>
     public void UseDesignSize(int width, int height)
     {
