@@ -21,7 +21,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly DrawCallCounter _calls = new();
     private readonly Stack<RenderTexture> _targetStack = new();
-    private readonly Stack<RectangleF> _clips = new();
+    private readonly Stack<RectangleF> _ownClips = new();
+    private Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private readonly TextLineCache _lines;
     private BlendMode _blend;
@@ -66,10 +67,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _targetStack.Clear();
             Rl.Raylib.EndTextureMode();
         }
-        if (_frame is not null)
-        {
-            Rl.Raylib.BeginTextureMode(_frame.Target);
-        }
+        ResumeTarget();
         _textures.Collect();
         _targets.Collect();
         _calls.Reset();
@@ -219,10 +217,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void BeginTarget(RenderTexture target)
     {
-        if (_targetStack.Count > 0 || _frame is not null)
-        {
-            Rl.Raylib.EndTextureMode();
-        }
+        LeaveTarget();
         _targetStack.Push(target);
         Rl.Raylib.BeginTextureMode(_targets.Get(target));
         SetBlendMode(_blend);
@@ -232,14 +227,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _targetStack.Pop();
         Rl.Raylib.EndTextureMode();
-        if (_targetStack.TryPeek(out var outer))
-        {
-            Rl.Raylib.BeginTextureMode(_targets.Get(outer));
-        }
-        else if (_frame is not null)
-        {
-            Rl.Raylib.BeginTextureMode(_frame.Target);
-        }
+        ResumeTarget();
         SetBlendMode(_blend);
     }
 
@@ -248,20 +236,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         var native = Rl.Raylib.LoadImageFromTexture(_targets.Get(target).Texture);
         // The texture's rows come bottom-up; images keep the top row first.
-        Rl.Raylib.ImageFlipVertical(ref native);
-        return NativeImage.Take(native);
-    }
-
-    /// <summary>What the screen shows so far this frame (the design-size picture when there is one), read back
-    /// before the buffers are swapped.</summary>
-    public Image ReadScreen()
-    {
-        Rl.Rlgl.DrawRenderBatchActive();
-        if (_frame is null)
-        {
-            return NativeImage.Take(Rl.Raylib.LoadImageFromScreen());
-        }
-        var native = Rl.Raylib.LoadImageFromTexture(_frame.Target.Texture);
         Rl.Raylib.ImageFlipVertical(ref native);
         return NativeImage.Take(native);
     }
@@ -306,12 +280,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     internal void DrawInto(Rl.RenderTexture2D texture, Action draw)
     {
         EndScissor();
-        var clips = _clips.ToArray();
+        // The game's clips are set aside, not copied: the canvas's own drawing has none of them.
+        var gameClips = _clips;
+        _clips = _ownClips;
         _clips.Clear();
-        if (_targetStack.Count > 0 || _frame is not null)
-        {
-            Rl.Raylib.EndTextureMode();
-        }
+        LeaveTarget();
         Rl.Raylib.BeginTextureMode(texture);
         try
         {
@@ -320,20 +293,31 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         finally
         {
             Rl.Raylib.EndTextureMode();
-            if (_targetStack.TryPeek(out var outer))
-            {
-                Rl.Raylib.BeginTextureMode(_targets.Get(outer));
-            }
-            else if (_frame is not null)
-            {
-                Rl.Raylib.BeginTextureMode(_frame.Target);
-            }
-            // The stack enumerates from its top.
-            for (var i = clips.Length - 1; i >= 0; i--)
-            {
-                _clips.Push(clips[i]);
-            }
+            ResumeTarget();
+            _clips = gameClips;
             _calls.Break();
+        }
+    }
+
+    // Stops drawing into the game's innermost target or the design picture, when drawing goes into one.
+    private void LeaveTarget()
+    {
+        if (_targetStack.Count > 0 || _frame is not null)
+        {
+            Rl.Raylib.EndTextureMode();
+        }
+    }
+
+    // Drawing goes on into the game's innermost target, else the design picture, else the screen.
+    private void ResumeTarget()
+    {
+        if (_targetStack.TryPeek(out var outer))
+        {
+            Rl.Raylib.BeginTextureMode(_targets.Get(outer));
+        }
+        else if (_frame is not null)
+        {
+            Rl.Raylib.BeginTextureMode(_frame.Target);
         }
     }
 

@@ -53,13 +53,14 @@ internal static class GuiControls
         }
         GuiPainter.Background(rect, style, focused, false);
         var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
-        var scroll = focused ? KeepCaretInView(text, inner.Width, style) : 0;
+        var caretX = focused ? CaretX(text, style) : 0;
+        var scroll = focused ? KeepCaretInView(caretX, inner.Width) : 0;
         GuiContext.PushClip(inner);
         GuiPainter.Line(new RectangleF(inner.X - scroll, inner.Y, inner.Width + scroll, inner.Height), text, style);
         if (focused)
         {
             var size = GuiPainter.FontSize(style);
-            var x = inner.X - scroll + CaretX(text, style);
+            var x = inner.X - scroll + caretX;
             GuiPainter.Fill(new RectangleF(x, rect.Y + ((rect.Height - size) / 2), 2, size), style.TextColor);
         }
         GuiContext.PopClip();
@@ -69,9 +70,8 @@ internal static class GuiControls
     private static float CaretX(string text, GuiStyle style) =>
         GuiContext.Canvas.MeasureText(text[..GuiContext.Caret], GuiPainter.Font(style), GuiPainter.FontSize(style)).X;
 
-    private static float KeepCaretInView(string text, float width, GuiStyle style)
+    private static float KeepCaretInView(float x, float width)
     {
-        var x = CaretX(text, style);
         var scroll = Math.Max(0, Math.Max(Math.Min(GuiContext.FieldScroll, x), x + 2 - width));
         GuiContext.FieldScroll = scroll;
         return scroll;

@@ -14,7 +14,16 @@ public static class GuiLayout
     public static void Label(string text, params GuiLayoutOption[] options)
     {
         var style = Gui.Skin.Label;
-        if (Place(style, NaturalSize(text, style), options, out var rect, style.WordWrap ? text : null))
+        if (!Place(style, NaturalSize(text, style), options, style.WordWrap ? text : null, out var rect, out var entry))
+        {
+            return;
+        }
+        // The layout pass broke a wrapping label's text into lines already.
+        if (entry is LayoutText laid && laid.Holds(text, style))
+        {
+            GuiPainter.Wrapped(rect, laid.Lines, style);
+        }
+        else
         {
             GuiPainter.Text(rect, text, style);
         }
@@ -221,11 +230,15 @@ public static class GuiLayout
     private static RectangleF BarRect(RectangleF view) =>
         new(view.Right - LayoutScrollView.BarWidth, view.Y, LayoutScrollView.BarWidth, view.Height);
 
+    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect) =>
+        Place(style, natural, options, null, out rect, out _);
+
     /// <summary>The layout pass records the entry (a wrapping one for <paramref name="wrapped"/> text); the drawing
-    /// pass takes its rectangle (moved by any scroll view).</summary>
-    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, out RectangleF rect, string? wrapped = null)
+    /// pass takes the entry and its rectangle (moved by any scroll view).</summary>
+    private static bool Place(GuiStyle? style, Vector2 natural, GuiLayoutOption[] options, string? wrapped, out RectangleF rect, out LayoutEntry? placed)
     {
         rect = RectangleF.Empty;
+        placed = null;
         if (GuiContext.Mode == GuiMode.Layout)
         {
             var rules = style is null ? LayoutRules.From(false, false, options) : LayoutRules.From(style, options);
@@ -238,6 +251,7 @@ public static class GuiLayout
         }
         var o = GuiContext.Offset;
         rect = new RectangleF(entry.Rect.X + o.X, entry.Rect.Y + o.Y, entry.Rect.Width, entry.Rect.Height);
+        placed = entry;
         return true;
     }
 

@@ -42,8 +42,16 @@ internal static class GuiPainter
             Line(inner, text, style);
             return;
         }
+        Lines(inner, TextWrap.Lines(text, inner.Width, style), style);
+    }
+
+    /// <summary>Wrapped text already broken into lines for the rectangle's width.</summary>
+    public static void Wrapped(RectangleF rect, List<string> lines, GuiStyle style) =>
+        Lines(RectangleF.Inflate(rect, -style.Padding, -style.Padding), lines, style);
+
+    private static void Lines(RectangleF inner, List<string> lines, GuiStyle style)
+    {
         var size = FontSize(style);
-        var lines = TextWrap.Lines(text, inner.Width, style);
         // A control of fixed height shows the lines that fit it, the first one at least.
         var shown = Math.Clamp((int)(inner.Height / size), 1, lines.Count);
         var top = style.Alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter

@@ -103,7 +103,7 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
         }
         else if (free < 0 && widthAxis)
         {
-            Shrink(_sizes, -free, widthAxis);
+            Shrink(-free, widthAxis);
         }
         for (var i = 0; i < _sizes.Length; i++)
         {
@@ -142,17 +142,17 @@ internal sealed class LayoutGroup(bool horizontal, LayoutRules rules) : LayoutEn
         }
     }
 
-    private void Shrink(float[] sizes, float excess, bool widthAxis)
+    private void Shrink(float excess, bool widthAxis)
     {
         var room = 0f;
-        for (var i = 0; i < sizes.Length; i++)
+        for (var i = 0; i < _sizes.Length; i++)
         {
-            room += Math.Max(0, sizes[i] - Min(Children[i].Rules, widthAxis));
+            room += Math.Max(0, _sizes[i] - Min(Children[i].Rules, widthAxis));
         }
         var part = room > 0 ? Math.Min(1, excess / room) : 0;
-        for (var i = 0; i < sizes.Length; i++)
+        for (var i = 0; i < _sizes.Length; i++)
         {
-            sizes[i] -= Math.Max(0, sizes[i] - Min(Children[i].Rules, widthAxis)) * part;
+            _sizes[i] -= Math.Max(0, _sizes[i] - Min(Children[i].Rules, widthAxis)) * part;
         }
     }
 
