@@ -18,12 +18,9 @@ internal static unsafe class ClassBinding
         var top = lua_gettop(l);
         PushPath(s, name);
         var table = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var members = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var getters = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var setters = lua_gettop(l);
+        var members = LuaStack.NewTable(l);
+        var getters = LuaStack.NewTable(l);
+        var setters = LuaStack.NewTable(l);
         if (type.IsEnum)
         {
             foreach (var value in Enum.GetValues(type))
