@@ -7,8 +7,8 @@ namespace KelmLua.Binding;
 /// <summary>
 /// Builds the class table of a registered type at its dotted name: static methods, <c>New</c> for the
 /// constructors, constants as plain values, enum members as numbers, static fields, properties and events,
-/// all behind the table's metatable so that only writable members can be assigned. Namespaces and outer classes on the way are tables too, so a nested
-/// class sits in its outer class's table (<c>PathFinding.Point</c>).
+/// all behind the table's metatable so that only writable members can be assigned. Namespaces and outer
+/// classes on the way are tables too, so a nested class sits in its outer class's table (<c>PathFinding.Point</c>).
 /// </summary>
 internal static unsafe class ClassBinding
 {
@@ -18,12 +18,9 @@ internal static unsafe class ClassBinding
         var top = lua_gettop(l);
         PushPath(s, name);
         var table = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var members = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var getters = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var setters = lua_gettop(l);
+        var members = LuaStack.NewTable(l);
+        var getters = LuaStack.NewTable(l);
+        var setters = LuaStack.NewTable(l);
         if (type.IsEnum)
         {
             foreach (var value in Enum.GetValues(type))

@@ -18,12 +18,9 @@ internal static unsafe class InstanceBinding
         var top = lua_gettop(l);
         lua_createtable(l, 0, 8);
         var metatable = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var methods = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var getters = lua_gettop(l);
-        lua_createtable(l, 0, 0);
-        var setters = lua_gettop(l);
+        var methods = LuaStack.NewTable(l);
+        var getters = LuaStack.NewTable(l);
+        var setters = LuaStack.NewTable(l);
         var members = withMembers && !typeof(Delegate).IsAssignableFrom(type);
         if (members)
         {

@@ -90,6 +90,13 @@ internal static unsafe class LuaStack
         _ => "cdata",
     };
 
+    /// <summary>Pushes a new empty table and returns its absolute index.</summary>
+    public static int NewTable(nint l)
+    {
+        lua_createtable(l, 0, 0);
+        return lua_gettop(l);
+    }
+
     /// <summary>Makes a relative stack index absolute, so that later pushes do not move it.</summary>
     public static int Absolute(nint l, int index) =>
         index > 0 || index <= LUA_REGISTRYINDEX ? index : lua_gettop(l) + index + 1;

@@ -29,13 +29,17 @@ local core = {
 
 local G = _G
 
--- Raises what a bound function returned with ERR: a message at the script's line, any other error object
--- (one a nested script raised through C#) as it is.
-local function raise(e)
-    if type(e) == "string" then
-        error(e, 3)
+-- Takes what a bound function returned: r, or with ERR the error e, raised as a message at the script's line
+-- or as any other error object (one a nested script raised through C#) as it is. Called from a wrapper or
+-- metamethod, never as a tail call, so that level 3 is the script's line.
+local function raise(r, e)
+    if r == ERR then
+        if type(e) == "string" then
+            error(e, 3)
+        end
+        error(e, 0)
     end
-    error(e, 0)
+    return r
 end
 
 -- Dotted names ("Game.OnInitOK") resolve field by field, metamethods included.
@@ -68,10 +72,7 @@ end
 
 function core.wrap(raw)
     return function(...)
-        local r, e = raw(...)
-        if r == ERR then
-            raise(e)
-        end
+        local r = raise(raw(...))
         return r
     end
 end
@@ -103,17 +104,11 @@ function core.index(methods, getters, indexer)
         end
         local g = getters[k]
         if g ~= nil then
-            local r, e = g(o)
-            if r == ERR then
-                raise(e)
-            end
+            local r = raise(g(o))
             return r
         end
         if indexer ~= nil then
-            local r, e = indexer(o, k)
-            if r == ERR then
-                raise(e)
-            end
+            local r = raise(indexer(o, k))
             return r
         end
         return nil
@@ -131,19 +126,13 @@ function core.newindex(name, methods, getters, setters, indexer)
             readonly(name, k)
         end
         if s == nil and indexer ~= nil then
-            local r, e = indexer(o, k, v)
-            if r == ERR then
-                raise(e)
-            end
+            raise(indexer(o, k, v))
             return
         end
         if s == nil then
             error(name .. " has no writable member '" .. tostring(k) .. "'", 2)
         end
-        local r, e = s(o, v)
-        if r == ERR then
-            raise(e)
-        end
+        raise(s(o, v))
     end
 end
 
@@ -154,10 +143,7 @@ function core.classmeta(name, members, getters, setters)
         __index = function(_, k)
             local g = getters[k]
             if g ~= nil then
-                local r, e = g()
-                if r == ERR then
-                    raise(e)
-                end
+                local r = raise(g())
                 return r
             end
             return nil
@@ -168,10 +154,7 @@ function core.classmeta(name, members, getters, setters)
         __newindex = function(t, k, v)
             local s = setters[k]
             if s ~= nil then
-                local r, e = s(v)
-                if r == ERR then
-                    raise(e)
-                end
+                raise(s(v))
                 return
             end
             if rawget(members, k) ~= nil or getters[k] ~= nil then

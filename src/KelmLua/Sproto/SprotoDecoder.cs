@@ -80,8 +80,7 @@ internal static unsafe class SprotoDecoder
             throw SprotoException.Decode();
         }
 
-        lua_createtable(l, 0, 0);
-        var table = lua_gettop(l);
+        var table = LuaStack.NewTable(l);
         if (chunk.Length == 0)
         {
             return;

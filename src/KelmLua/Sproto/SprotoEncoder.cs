@@ -183,8 +183,7 @@ internal static unsafe class SprotoEncoder
             return (table, (int)lua_objlen(l, table));
         }
 
-        lua_createtable(l, 0, 0);
-        var values = lua_gettop(l);
+        var values = LuaStack.NewTable(l);
         var count = 0;
         lua_pushnil(l);
         while (lua_next(l, table) != 0)

@@ -11,9 +11,6 @@ internal sealed class SprotoField
 
     public bool IsArray { get; init; }
 
-    /// <summary>A string that is raw bytes; the wire form is the same.</summary>
-    public bool IsBinary { get; init; }
-
     /// <summary>10^p of a fixed-point integer(p); 0 for a plain integer.</summary>
     public long Scale { get; init; }
 

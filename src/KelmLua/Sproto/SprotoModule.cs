@@ -109,7 +109,8 @@ internal static unsafe class SprotoModule
     private static int Decode(LuaState s, nint l)
     {
         var type = Handle<SprotoType>(s, l, 1);
-        var bytes = Bytes(l, 2).ToArray();
+        // The string stays at slot 2 throughout, and Lua does not move it, so its bytes are read in place.
+        var bytes = Bytes(l, 2);
         if (lua_type(l, 3) == LUA_TTABLE)
         {
             lua_settop(l, 3);

@@ -143,7 +143,6 @@ internal sealed class SprotoSchema
             Tag = (int)tag,
             Kind = kind,
             IsArray = array,
-            IsBinary = kind == SprotoKind.String && type == 1,
             Scale = kind == SprotoKind.Integer && type > 0 ? (long)Math.Pow(10, type) : 0,
         };
         return (field, kind == SprotoKind.Struct ? type : -1, key);

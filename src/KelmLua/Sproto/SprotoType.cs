@@ -11,7 +11,5 @@ internal sealed class SprotoType(string name, SprotoField[] fields)
 
     public SprotoField? FieldOf(int tag) => _byTag.GetValueOrDefault(tag);
 
-    public SprotoField? FieldNamed(string name) => Array.Find(Fields, f => f.Name == name);
-
     public override string ToString() => Name;
 }
