@@ -74,7 +74,7 @@ public partial class GameManager
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                RemovePartial(temporary);
+                FileTool.RemoveTemporary(temporary);
                 ExtractFailed(dataPath, path, e);
                 yield break;
             }
@@ -98,18 +98,6 @@ public partial class GameManager
     }
 
     // Nothing goes on without the packaged content in place: the screen names the file, the log the cause.
-    private static void RemovePartial(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"cannot remove {temporary}: {e.Message}");
-        }
-    }
-
     private void ExtractFailed(string dataPath, string path, Exception e)
     {
         Log.Error($"extracting {path} into {dataPath} failed: {e.Message}");

@@ -72,7 +72,7 @@ internal static class MultiDownTransfer
         catch (Exception e) when (IsFileFault(e))
         {
             obj.Close();
-            Remove(temporary);
+            FileTool.RemoveTemporary(temporary);
             return ((int)EMDErr.GetResponse, e.Message);
         }
 
@@ -101,7 +101,7 @@ internal static class MultiDownTransfer
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException || IsFileFault(e))
         {
             CloseQuietly(obj);
-            Remove(temporary);
+            FileTool.RemoveTemporary(temporary);
             return ((int)EMDErr.ReadStream, e.Message);
         }
     }
@@ -138,18 +138,6 @@ internal static class MultiDownTransfer
         catch (IOException e)
         {
             Log.Warning("closing " + obj.url + ": " + e.Message);
-        }
-    }
-
-    private static void Remove(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (IsFileFault(e))
-        {
-            Log.Warning($"cannot remove {temporary}: {e.Message}");
         }
     }
 }

@@ -41,7 +41,8 @@ internal sealed class UpdateDownloads
     /// <summary>Hands each due file that no slot holds to the first idle slot.</summary>
     public void Pass()
     {
-        var starts = new List<(WebRequestDownloadItem Slot, PendingFile File)>();
+        // Made only when a file starts: most frames of a download start none.
+        List<(WebRequestDownloadItem Slot, PendingFile File)>? starts = null;
         lock (_lock)
         {
             if (_stopped || _manager.IsDestroyed)
@@ -65,8 +66,13 @@ internal sealed class UpdateDownloads
                 _downloadingDict.Add(file.Address);
                 slot.SetDownloadData(file.Address, file.LocalPath);
                 slot.m_isStartDownload = true;
-                starts.Add((slot, file));
+                (starts ??= []).Add((slot, file));
             }
+        }
+
+        if (starts is null)
+        {
+            return;
         }
 
         foreach (var (slot, file) in starts)
