@@ -21,8 +21,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly RenderTargets _targets = new();
     private readonly DrawCallCounter _calls = new();
     private readonly Stack<RenderTexture> _targetStack = new();
-    private readonly Stack<RectangleF> _ownClips = new();
-    private Stack<RectangleF> _clips = new();
+    private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private readonly TextLineCache _lines;
     private BlendMode _blend;
@@ -275,29 +274,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     }
 
     internal BlendMode Blend => _blend;
-
-    /// <summary>Draws into a texture of the canvas's own, outside the game's clips and targets.</summary>
-    internal void DrawInto(Rl.RenderTexture2D texture, Action draw)
-    {
-        EndScissor();
-        // The game's clips are set aside, not copied: the canvas's own drawing has none of them.
-        var gameClips = _clips;
-        _clips = _ownClips;
-        _clips.Clear();
-        LeaveTarget();
-        Rl.Raylib.BeginTextureMode(texture);
-        try
-        {
-            draw();
-        }
-        finally
-        {
-            Rl.Raylib.EndTextureMode();
-            ResumeTarget();
-            _clips = gameClips;
-            _calls.Break();
-        }
-    }
 
     // Stops drawing into the game's innermost target or the design picture, when drawing goes into one.
     private void LeaveTarget()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using KelmEngine.Drawing;
 using RectangleF = System.Drawing.RectangleF;
 using Rl = Raylib_cs;
@@ -7,16 +8,18 @@ namespace KelmEngine.Raylib;
 
 /// <summary>Text is laid down once in a texture of lines and from then on drawn as one quad instead of glyph by
 /// glyph: the software renderer pays per vertex and per texture change far more than per pixel. A line is laid in
-/// white, its alpha built by the same glyph quads and blending as on the screen, so one quad tinted with the
-/// text's colour blends to the same pixels. Only whole-pixel positions and alpha blending, where texels map onto
-/// pixels one to one; when the texture is full it is emptied, at most once a frame.</summary>
+/// white, its alpha built from the glyph images as the glyph quads and blending would build it on the screen, so one
+/// quad tinted with the text's colour blends to the same pixels. The lines are laid on the CPU into a plain texture:
+/// the software renderer reads a texture that was drawn into at half the speed. Only whole-pixel positions and alpha
+/// blending, where texels map onto pixels one to one; when the texture is full it is emptied, at most once a frame.</summary>
 internal sealed class TextLineCache(RaylibCanvas canvas, TextRenderer glyphs) : IDisposable
 {
     private const int Width = 2048;
     private const int Height = 1024;
 
     private readonly Dictionary<Key, Line> _lines = [];
-    private Rl.RenderTexture2D? _texture;
+    private Rl.Texture2D? _texture;
+    private byte[] _pixels = [];
 
     // The free space: the current shelf's top, its height so far and the free x on it.
     private int _shelfTop, _shelfHeight, _x;
@@ -40,7 +43,7 @@ internal sealed class TextLineCache(RaylibCanvas canvas, TextRenderer glyphs) : 
         {
             var box = line.Box;
             box.Offset(position.X, position.Y);
-            canvas.EmitQuad(_texture!.Value.Texture.Id, line.Uv, Quad.FromRect(box), color with { A = 1 });
+            canvas.EmitQuad(_texture!.Value.Id, line.Uv, Quad.FromRect(box), color with { A = 1 });
         }
         return true;
     }
@@ -49,7 +52,7 @@ internal sealed class TextLineCache(RaylibCanvas canvas, TextRenderer glyphs) : 
     {
         if (_texture is { } texture)
         {
-            Rl.Raylib.UnloadRenderTexture(texture);
+            Rl.Raylib.UnloadTexture(texture);
         }
     }
 
@@ -81,22 +84,39 @@ internal sealed class TextLineCache(RaylibCanvas canvas, TextRenderer glyphs) : 
             }
             Empty();
         }
+        // Reused: a line's picture is laid and sent at once.
+        if (_pixels.Length < width * height * 4)
+        {
+            _pixels = new byte[width * height * 4];
+        }
+        var pixels = _pixels.AsSpan(0, width * height * 4);
+        MemoryMarshal.Cast<byte, uint>(pixels).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        if (!glyphs.Raster(key.Text, key.Font, key.Size, new Vector2(-box.X, -box.Y), key.Alpha, pixels, width))
+        {
+            return false;
+        }
         var (x, y) = (_x, _shelfTop);
         _x += width;
         _shelfHeight = Math.Max(_shelfHeight, height);
-        canvas.DrawInto(_texture!.Value, () =>
-            glyphs.Draw(key.Text, new Vector2(x - box.X, y - box.Y), key.Font, key.Size, new Color(1, 1, 1, key.Alpha)));
-        // GL keeps the texture's rows bottom-up.
-        line = new Line(box, new RectangleF(x / (float)Width, 1 - (y / (float)Height), width / (float)Width, -height / (float)Height));
+        Rl.Raylib.UpdateTextureRec(_texture!.Value, new Rl.Rectangle(x, y, width, height), (ReadOnlySpan<byte>)pixels);
+        line = new Line(box, new RectangleF(x / (float)Width, y / (float)Height, width / (float)Width, height / (float)Height));
         _lines[key] = line;
         return true;
     }
 
-    // White where glyphs will be, so blending them in changes only the alpha.
     private void Empty()
     {
-        _texture ??= Rl.Raylib.LoadRenderTexture(Width, Height);
-        canvas.DrawInto(_texture.Value, () => canvas.Clear(new Color(1, 1, 1, 0)));
+        if (_texture is null)
+        {
+            var image = Rl.Raylib.GenImageColor(Width, Height, new Rl.Color(255, 255, 255, 0));
+            _texture = Rl.Raylib.LoadTextureFromImage(image);
+            Rl.Raylib.UnloadImage(image);
+        }
+        else
+        {
+            // Lines queued this frame still read the texture: they are drawn before their places are laid anew.
+            Rl.Rlgl.DrawRenderBatchActive();
+        }
         _lines.Clear();
         (_shelfTop, _shelfHeight, _x) = (0, 0, 0);
         _emptiedThisFrame = true;

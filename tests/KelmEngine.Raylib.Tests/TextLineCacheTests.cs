@@ -53,12 +53,57 @@ public sealed class TextLineCacheTests(WindowFixture fixture)
         }
         // The backgrounds, then every line from the one texture of lines.
         Assert.Equal(2, _window.LastFrameDrawCalls);
+        AssertSamePicture(expected, cached!);
+    }
+
+    [Fact]
+    public void Lines_queued_before_the_full_texture_is_emptied_keep_their_pixels()
+    {
+        static string Old(int i) => "已缓存的行 cached line " + i;
+        static Vector2 At(int i) => new(10 + (i % 3 * 210), 10 + (i / 3 * 45));
+        var glyphs = new TextRenderer(_window.Canvas.RaylibFonts, _window.Canvas);
+        using var lines = new TextLineCache(_window.Canvas, glyphs);
+        void Draw(string text, Vector2 at)
+        {
+            if (!lines.TryDraw(text, at, Font, 18, Color.White))
+            {
+                glyphs.Draw(text, at, Font, 18, Color.White);
+            }
+        }
+        // More lines than the texture holds: the first ones are kept, the rest go glyph by glyph.
+        Shot(c =>
+        {
+            lines.BeginFrame();
+            for (var i = 0; i < 800; i++)
+            {
+                Draw(Old(i), Vector2.Zero);
+            }
+        });
+        void Page(Action<string, Vector2> text)
+        {
+            for (var i = 0; i < 15; i++)
+            {
+                text(i < 6 ? Old(i) : "新的一行 new line " + i, At(i));
+            }
+        }
+        var expected = Shot(c => Page((t, p) => glyphs.Draw(t, p, Font, 18, Color.White)));
+        // Kept lines are queued first; the first new one empties the texture and is laid where the first kept one was.
+        var cached = Shot(c =>
+        {
+            lines.BeginFrame();
+            Page(Draw);
+        });
+        AssertSamePicture(expected, cached);
+    }
+
+    private static void AssertSamePicture(Image expected, Image actual)
+    {
         var (worst, offByTwo, lit) = (0, 0, 0);
         for (var y = 0; y < expected.Height; y++)
         {
             for (var x = 0; x < expected.Width; x++)
             {
-                var (e, a) = (expected.GetPixel32(x, y), cached!.GetPixel32(x, y));
+                var (e, a) = (expected.GetPixel32(x, y), actual.GetPixel32(x, y));
                 var off = Math.Max(Math.Abs(e.R - a.R), Math.Max(Math.Abs(e.G - a.G), Math.Abs(e.B - a.B)));
                 worst = Math.Max(worst, off);
                 offByTwo += off > 1 ? 1 : 0;

@@ -230,9 +230,10 @@ public sealed class GuiLayoutTests : IDisposable
     public void A_label_wraps_long_text_to_its_width_and_a_row_never_reaches_past_its_group()
     {
         const string Text = "the quick brown fox jumps over the lazy dog, 敏捷的棕色狐狸跳过了懒狗";
+        var width = 300;
         _probe.Body = () =>
         {
-            BeginVertical(Width(300));
+            BeginVertical(Width(width));
             Label(Text);
             BeginHorizontal();
             Button("a", Width(200));
@@ -250,6 +251,13 @@ public sealed class GuiLayoutTests : IDisposable
         var column = (LayoutGroup)GuiContext.Root.Children[0];
         Assert.Equal(column.Children[0].Rect.Height, (lines.Count * 30) + 4);
         Assert.Equal(300, ((LayoutGroup)column.Children[1]).Children[1].Rect.Right);
+
+        // The same text in a narrower column is broken again, not shown in the lines it had.
+        width = 200;
+        Engine.Step(0.02f);
+        var narrower = Canvas.Texts.Where(t => t.Text is not ("a" or "b")).ToList();
+        Assert.True(narrower.Count > lines.Count, $"{narrower.Count} lines");
+        Assert.All(narrower, l => Assert.InRange(Canvas.MeasureText(l.Text, "", 30).X, 1, 200 - 4));
     }
 
     [Theory]

@@ -69,6 +69,7 @@ public static class Gui
     public static void RunPasses(ICanvas canvas, Action pass)
     {
         var input = GuiInput.Read(canvas.ScreenHeight);
+        TextMeasures.NextFrame(canvas);
         GuiContext.Begin(GuiMode.Layout, canvas, input);
         try
         {

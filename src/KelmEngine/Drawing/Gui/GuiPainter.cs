@@ -13,7 +13,7 @@ internal static class GuiPainter
     public static Vector2 MeasureText(string text, GuiStyle style)
     {
         var size = FontSize(style);
-        var measured = GuiContext.Canvas.MeasureText(text, Font(style), size);
+        var measured = TextMeasures.Size(text, Font(style), size);
         return new Vector2(measured.X, Math.Max(measured.Y, size)) + new Vector2(2 * style.Padding);
     }
 
@@ -42,14 +42,14 @@ internal static class GuiPainter
             Line(inner, text, style);
             return;
         }
-        Lines(inner, TextWrap.Lines(text, inner.Width, style), style);
+        Lines(inner, TextMeasures.Lines(text, inner.Width, style), style);
     }
 
     /// <summary>Wrapped text already broken into lines for the rectangle's width.</summary>
-    public static void Wrapped(RectangleF rect, List<string> lines, GuiStyle style) =>
+    public static void Wrapped(RectangleF rect, IReadOnlyList<string> lines, GuiStyle style) =>
         Lines(RectangleF.Inflate(rect, -style.Padding, -style.Padding), lines, style);
 
-    private static void Lines(RectangleF inner, List<string> lines, GuiStyle style)
+    private static void Lines(RectangleF inner, IReadOnlyList<string> lines, GuiStyle style)
     {
         var size = FontSize(style);
         // A control of fixed height shows the lines that fit it, the first one at least.
@@ -67,7 +67,7 @@ internal static class GuiPainter
     {
         var size = FontSize(style);
         // Text at the top-left corner needs no measuring to be placed.
-        var measured = style.Alignment == TextAnchor.UpperLeft ? Vector2.Zero : GuiContext.Canvas.MeasureText(text, Font(style), size);
+        var measured = style.Alignment == TextAnchor.UpperLeft ? Vector2.Zero : TextMeasures.Size(text, Font(style), size);
         var x = style.Alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter
             ? inner.X + ((inner.Width - measured.X) / 2) : inner.X;
         var y = style.Alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter

@@ -6,7 +6,7 @@ namespace KelmEngine.Drawing;
 /// the text takes at the width it got. The drawing pass shows the lines worked out here.</summary>
 internal sealed class LayoutText(LayoutRules rules, Vector2 natural, string text, GuiStyle style) : LayoutEntry(rules, natural)
 {
-    public List<string> Lines { get; private set; } = [];
+    public IReadOnlyList<string> Lines { get; private set; } = [];
 
     /// <summary>Whether the lines are those the drawing pass would break this text into in this style.</summary>
     public bool Holds(string shown, GuiStyle shownStyle) =>
@@ -14,7 +14,7 @@ internal sealed class LayoutText(LayoutRules rules, Vector2 natural, string text
 
     public override void MeasureHeight()
     {
-        Lines = TextWrap.Lines(text, Rect.Width - (2 * style.Padding), style);
+        Lines = TextMeasures.Lines(text, Rect.Width - (2 * style.Padding), style);
         Natural = Natural with { Y = (Lines.Count * GuiPainter.FontSize(style)) + (2 * style.Padding) };
     }
 }

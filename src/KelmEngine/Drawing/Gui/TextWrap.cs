@@ -9,20 +9,18 @@ internal static class TextWrap
     private static readonly Dictionary<(string Font, float Size, int Rune), float> _advances = [];
     private static ICanvas? _measuredOn;
 
-    public static List<string> Lines(string text, float width, GuiStyle style)
+    public static List<string> Lines(string text, float width, string font, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            Break(paragraph, width, style, lines);
+            Break(paragraph, width, font, size, lines);
         }
         return lines;
     }
 
-    private static void Break(string paragraph, float width, GuiStyle style, List<string> lines)
+    private static void Break(string paragraph, float width, string font, float size, List<string> lines)
     {
-        var size = GuiPainter.FontSize(style);
-        var font = GuiPainter.Font(style);
         if (GuiContext.Canvas.MeasureText(paragraph, font, size).X <= width)
         {
             lines.Add(paragraph);
