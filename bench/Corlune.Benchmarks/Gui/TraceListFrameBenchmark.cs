@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using KelmEngine;
-using KelmEngine.Drawing;
-using KelmEngine.Raylib;
-using VeylaSDK.Demo;
 
 namespace Corlune.Benchmarks.Gui;
 
@@ -12,8 +8,7 @@ namespace Corlune.Benchmarks.Gui;
 [Config(typeof(GuiFrameConfig))]
 public class TraceListFrameBenchmark
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("corlune-bench-gui-").FullName;
-    private RaylibWindow? _window;
+    private DemoPage? _page;
 
     [Params(0, 20, 20_000)]
     public int Entries { get; set; }
@@ -24,24 +19,8 @@ public class TraceListFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        CleanEngine.Reset();
-        Application.Configure(RuntimePlatform.LinuxPlayer, persistentDataPath: _folder);
-        if (Window)
-        {
-            _window = BenchWindow.Open(1280, 720);
-        }
-        else
-        {
-            Graphics.Canvas = new NullCanvas(1280, 720);
-            KelmEngine.Engine.Presenter = new FramePresenter();
-        }
-        TestPage.ResetShared();
-        new SceneObject("TestMain").AddComponent<TestChat>();
-        for (var i = 0; i < Entries; i++)
-        {
-            // Traces as the pages write them: calls with parameters, some long enough to wrap.
-            TestPage.Trace("调用fetchUserInfo {\"uuid\":\"s" + i + "\"" + string.Concat(Enumerable.Repeat(",\"key\":\"value\"", i % 7)) + "}");
-        }
+        _page = new DemoPage(Window);
+        DemoPage.AddTraces(Entries);
         for (var i = 0; i < 3; i++)
         {
             Frame();
@@ -49,18 +28,12 @@ public class TraceListFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        CleanEngine.Reset();
-        _window?.Dispose();
-        _window = null;
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _page?.Dispose();
 
     [Benchmark]
     public void Frame()
     {
-        if (_window is { } window)
+        if (_page!.Window is { } window)
         {
             window.DrawFrame(() => KelmEngine.Engine.Step(1f / 60));
         }
