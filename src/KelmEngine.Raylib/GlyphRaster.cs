@@ -7,7 +7,7 @@ namespace KelmEngine.Raylib;
 /// over what is there, rounded to 8 bits.</summary>
 internal static class GlyphRaster
 {
-    /// <summary>A glyph's coverage: the last byte of each texel of <paramref name="Bytes"/>, <paramref name="Step"/> bytes a texel.</summary>
+    /// <summary>A glyph's coverage: the last byte of each texel of <paramref name="bytes"/>, <paramref name="step"/> bytes a texel.</summary>
     public readonly ref struct Coverage(ReadOnlySpan<byte> bytes, int width, int height, int step)
     {
         private readonly ReadOnlySpan<byte> _bytes = bytes;

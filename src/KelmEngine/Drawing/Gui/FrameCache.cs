@@ -8,12 +8,10 @@ namespace KelmEngine.Drawing;
 internal sealed class FrameCache<TKey, TValue>(IEqualityComparer<TKey> keys)
     where TKey : notnull
 {
-    public const int SweepEvery = 60;
+    private const int SweepEvery = 60;
 
     private readonly Dictionary<TKey, (TValue Value, int Frame)> _entries = new(keys);
     private int _frame;
-
-    public int Count => _entries.Count;
 
     public TValue Get(TKey key, Func<TKey, TValue> make)
     {

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace KelmEngine.Drawing;
 
 /// <summary>The sizes and line breaks of the texts the GUI shows, kept from one frame to the next: an immediate-mode
-/// GUI measures and wraps the same texts every frame. What a frame does not ask for is dropped after the next.
+/// GUI measures and wraps the same texts every frame. What is no longer shown is dropped within 60 frames.
 /// Texts are told apart by identity, which is cheap and what a page redrawing its own strings gives.</summary>
 internal static class TextMeasures
 {
