@@ -29,7 +29,7 @@ internal static class GlyphRaster
         int y0 = Math.Max(0, (int)MathF.Ceiling(dest.Top - 0.5f)), y1 = Math.Min(height, (int)MathF.Ceiling(dest.Bottom - 0.5f));
         var (texelsX, texelsY) = ((glyph.Width + (2 * pad)) / dest.Width, (glyph.Height + (2 * pad)) / dest.Height);
         // At one texel a pixel on whole pixels, every centre falls on a texel's centre: the texel itself.
-        var exact = texelsX == 1 && texelsY == 1 && dest.X == MathF.Floor(dest.X) && dest.Y == MathF.Floor(dest.Y) && pad == MathF.Floor(pad);
+        var exact = texelsX == 1 && texelsY == 1 && dest.X == MathF.Floor(dest.X) && dest.Y == MathF.Floor(dest.Y);
         for (var y = y0; y < y1; y++)
         {
             var v = ((y + 0.5f - dest.Y) * texelsY) - pad - 0.5f;

@@ -10,6 +10,8 @@ internal static class TextMeasures
 {
     private static readonly FrameCache<Key, Vector2> _sizes = new(new ByIdentity());
     private static readonly FrameCache<Key, List<string>> _lines = new(new ByIdentity());
+    // Few characters, kept as long as the canvas: what a new text's line breaks are worked out from.
+    private static readonly Dictionary<(string Font, float Size, int Rune), float> _advances = [];
     private static ICanvas? _canvas;
 
     /// <summary>Starts a frame of the GUI on the canvas; another canvas may measure otherwise, so nothing is kept.</summary>
@@ -20,6 +22,7 @@ internal static class TextMeasures
             _canvas = canvas;
             _sizes.Clear();
             _lines.Clear();
+            _advances.Clear();
         }
         _sizes.NextFrame();
         _lines.NextFrame();
@@ -32,6 +35,18 @@ internal static class TextMeasures
     public static IReadOnlyList<string> Lines(string text, float width, GuiStyle style) =>
         _lines.Get(new Key(text, GuiPainter.Font(style), GuiPainter.FontSize(style), width),
             static key => TextWrap.Lines(key.Text, key.Width, key.Font, key.Size));
+
+    /// <summary>How far a character moves the pen: text is drawn glyph by glyph without kerning, so a line's width
+    /// is the sum of its characters' advances.</summary>
+    public static float Advance(int rune, string font, float size)
+    {
+        if (!_advances.TryGetValue((font, size, rune), out var advance))
+        {
+            advance = GuiContext.Canvas.MeasureText(char.ConvertFromUtf32(rune), font, size).X;
+            _advances[(font, size, rune)] = advance;
+        }
+        return advance;
+    }
 
     private readonly record struct Key(string Text, string Font, float Size, float Width);
 

@@ -6,9 +6,6 @@ namespace KelmEngine.Drawing;
 /// characters, and inside a word only when the word alone is wider than the line.</summary>
 internal static class TextWrap
 {
-    private static readonly Dictionary<(string Font, float Size, int Rune), float> _advances = [];
-    private static ICanvas? _measuredOn;
-
     public static List<string> Lines(string text, float width, string font, float size)
     {
         var lines = new List<string>();
@@ -31,7 +28,7 @@ internal static class TextWrap
         for (var i = 0; i < paragraph.Length;)
         {
             var rune = Rune.GetRuneAt(paragraph, i);
-            var advance = Advance(rune.Value, font, size);
+            var advance = TextMeasures.Advance(rune.Value, font, size);
             if (Wide(rune.Value) && i > start)
             {
                 (lastBreak, usedAtBreak) = (i, used);
@@ -56,20 +53,4 @@ internal static class TextWrap
     }
 
     private static bool Wide(int rune) => rune >= 0x2E80;
-
-    // Text is drawn glyph by glyph without kerning, so a line's width is the sum of its characters' advances.
-    private static float Advance(int rune, string font, float size)
-    {
-        if (!ReferenceEquals(_measuredOn, GuiContext.Canvas))
-        {
-            _advances.Clear();
-            _measuredOn = GuiContext.Canvas;
-        }
-        if (!_advances.TryGetValue((font, size, rune), out var advance))
-        {
-            advance = GuiContext.Canvas.MeasureText(char.ConvertFromUtf32(rune), font, size).X;
-            _advances[(font, size, rune)] = advance;
-        }
-        return advance;
-    }
 }
