@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Corlune.Benchmarks.Drawing;
 
 namespace Corlune.Benchmarks.Gui;
 
 /// <summary>One frame of a demo page (the chat page's rows and the shared trace list) with no traces, with a
 /// screenful and with 20,000, on the headless canvas and in a window (run under xvfb-run). The empty list is
 /// the anchor: a long list should cost what a full screen costs.</summary>
-[Config(typeof(GuiFrameConfig))]
+[Config(typeof(FrameColumnsConfig))]
 public class TraceListFrameBenchmark
 {
     private DemoPage? _page;
