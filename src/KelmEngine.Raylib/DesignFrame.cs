@@ -7,11 +7,6 @@ namespace KelmEngine.Raylib;
 /// resized window scales the UI and the world alike; the mouse is mapped back into the picture.</summary>
 internal sealed class DesignFrame : IDisposable
 {
-    // GL_ONE, GL_ZERO, GL_FUNC_ADD: the picture replaces what is under it, its alpha ignored.
-    private const int One = 1;
-    private const int Zero = 0;
-    private const int Add = 0x8006;
-
     public DesignFrame(int width, int height)
     {
         (Width, Height) = (width, height);
@@ -41,7 +36,8 @@ internal sealed class DesignFrame : IDisposable
         Rl.Raylib.EndTextureMode();
         Rl.Raylib.ClearBackground(Rl.Color.Black);
         var box = Box;
-        Rl.Rlgl.SetBlendFactors(One, Zero, Add);
+        // The picture replaces what is under it, its alpha ignored.
+        Rl.Rlgl.SetBlendFactors(Rl.Rlgl.ONE, Rl.Rlgl.ZERO, Rl.Rlgl.FUNC_ADD);
         Rl.Raylib.BeginBlendMode(Rl.BlendMode.Custom);
         // GL keeps a render texture's rows bottom-up, so its source rectangle runs upwards.
         Rl.Raylib.DrawTexturePro(Target.Texture, new Rl.Rectangle(0, 0, Width, -Height), new Rl.Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Rl.Color.White);

@@ -12,11 +12,6 @@ namespace KelmEngine.Raylib;
 /// changes.</summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly GpuTextures _textures = new();
     private readonly RenderTargets _targets = new();
     private readonly DrawCallCounter _calls = new();
@@ -184,7 +179,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             // Colour blends by the source's alpha, alpha itself as coverage (a + d·(1 − a)): on the screen this is
             // plain alpha blending, and a render texture drawn into holds premultiplied colour with its true alpha.
-            Rl.Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rl.Rlgl.SetBlendFactorsSeparate(Rl.Rlgl.SRC_ALPHA, Rl.Rlgl.ONE_MINUS_SRC_ALPHA, Rl.Rlgl.ONE, Rl.Rlgl.ONE_MINUS_SRC_ALPHA, Rl.Rlgl.FUNC_ADD, Rl.Rlgl.FUNC_ADD);
             Rl.Raylib.BeginBlendMode(Rl.BlendMode.CustomSeparate);
         }
         else

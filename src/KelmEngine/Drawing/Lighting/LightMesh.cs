@@ -73,18 +73,20 @@ internal static class LightMesh
         {
             return [];
         }
-        var toCanvas = light.Transform.LocalToWorldMatrix * view.Matrix;
+        var toPixels = view.ToPixels(light.Transform.LocalToWorldMatrix);
         var sum = Vector2.Zero;
         foreach (var p in outline)
         {
             sum += p;
         }
-        var c = ToCanvas(sum / outline.Length, toCanvas);
+        var center = sum / outline.Length;
+        var c = toPixels.Apply(center.X, center.Y);
         for (var i = 0; i < outline.Length; i++)
         {
             _buffer.Add(new Vertex(c, color));
-            _buffer.Add(new Vertex(ToCanvas(outline[i], toCanvas), color));
-            _buffer.Add(new Vertex(ToCanvas(outline[(i + 1) % outline.Length], toCanvas), color));
+            var (a, b) = (outline[i], outline[(i + 1) % outline.Length]);
+            _buffer.Add(new Vertex(toPixels.Apply(a.X, a.Y), color));
+            _buffer.Add(new Vertex(toPixels.Apply(b.X, b.Y), color));
         }
         return CollectionsMarshal.AsSpan(_buffer);
     }
@@ -116,7 +118,4 @@ internal static class LightMesh
         var f = radial * angular;
         return new Vertex(view.ToCanvas(world), new Color(color.R * f, color.G * f, color.B * f, 1));
     }
-
-    private static Vector2 ToCanvas(Vector2 local, Matrix4x4 m) =>
-        new((local.X * m.M11) + (local.Y * m.M21) + m.M41, (local.X * m.M12) + (local.Y * m.M22) + m.M42);
 }
