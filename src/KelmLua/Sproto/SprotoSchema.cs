@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 
 namespace KelmLua.Sproto;
@@ -160,7 +159,7 @@ internal sealed class SprotoSchema
             }
             else if (t < count)
             {
-                integers[t] = Integer(value, chunk);
+                integers[t] = value >= 0 ? value : WireReader.Integer(chunk, chunk.Length);
             }
         }
 
@@ -169,13 +168,6 @@ internal sealed class SprotoSchema
 
     private static SprotoType? TypeAt(SprotoType[] types, long index) =>
         index < 0 ? null : index < types.Length ? types[index] : throw Bad();
-
-    private static long Integer(int value, ReadOnlySpan<byte> chunk) => value >= 0 ? value : chunk.Length switch
-    {
-        4 => BinaryPrimitives.ReadInt32LittleEndian(chunk),
-        8 => BinaryPrimitives.ReadInt64LittleEndian(chunk),
-        _ => throw Bad(),
-    };
 
     /// <summary>The elements of an array of structs: each a u32 size and its bytes.</summary>
     private static void Elements(ReadOnlySpan<byte> chunk, List<byte[]> into)
