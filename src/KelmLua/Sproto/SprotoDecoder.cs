@@ -53,7 +53,7 @@ internal static unsafe class SprotoDecoder
         switch (field.Kind)
         {
             case SprotoKind.Integer:
-                PushInteger(s, l, field, value >= 0 ? value : Integer(chunk, chunk.Length));
+                PushInteger(s, l, field, value >= 0 ? value : WireReader.Integer(chunk, chunk.Length));
                 break;
             case SprotoKind.Boolean when value >= 0:
                 lua_pushboolean(l, value != 0 ? 1 : 0);
@@ -106,7 +106,7 @@ internal static unsafe class SprotoDecoder
                     }
                     else
                     {
-                        PushInteger(s, l, field, Integer(item, width));
+                        PushInteger(s, l, field, WireReader.Integer(item, width));
                     }
 
                     lua_rawseti(l, table, i + 1);
@@ -162,13 +162,6 @@ internal static unsafe class SprotoDecoder
         lua_insert(l, -2);
         lua_rawset(l, table);
     }
-
-    private static long Integer(ReadOnlySpan<byte> bytes, int width) => width switch
-    {
-        4 => BinaryPrimitives.ReadInt32LittleEndian(bytes),
-        8 => BinaryPrimitives.ReadInt64LittleEndian(bytes),
-        _ => throw SprotoException.Decode(),
-    };
 
     /// <summary>A number, exact up to 2^53 and the binding's Int64 beyond; a fixed-point value divided back.</summary>
     private static void PushInteger(LuaState s, nint l, SprotoField field, long value)

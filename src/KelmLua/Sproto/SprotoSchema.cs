@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 
 namespace KelmLua.Sproto;
@@ -114,22 +113,9 @@ internal sealed class SprotoSchema
 
     private static (SprotoField, long, long) ReadField(byte[] bytes)
     {
-        string? name = null;
-        long buildin = -1, type = -1, tag = -1, key = -1;
-        var array = false;
-        var reader = new WireReader(bytes);
-        while (reader.Next(out var t, out var value, out var chunk))
-        {
-            switch (t)
-            {
-                case 0: name = Encoding.UTF8.GetString(chunk); break;
-                case 1: buildin = Integer(value, chunk); break;
-                case 2: type = Integer(value, chunk); break;
-                case 3: tag = Integer(value, chunk); break;
-                case 4: array = Integer(value, chunk) != 0; break;
-                case 5: key = Integer(value, chunk); break;
-            }
-        }
+        var (name, n) = Record(bytes, 6);
+        long buildin = n[1] ?? -1, type = n[2] ?? -1, tag = n[3] ?? -1, key = n[5] ?? -1;
+        var array = n[4] is not (null or 0);
 
         if (name is null || tag is < 0 or > ushort.MaxValue || buildin is < -1 or > 3 || (buildin == 0 && type is < -1 or > 18))
         {
@@ -150,36 +136,38 @@ internal sealed class SprotoSchema
 
     private static SprotoProtocol ReadProtocol(byte[] bytes, SprotoType[] types)
     {
-        string? name = null;
-        long tag = -1, request = -1, response = -1;
-        var confirm = false;
-        var reader = new WireReader(bytes);
-        while (reader.Next(out var t, out var value, out var chunk))
-        {
-            switch (t)
-            {
-                case 0: name = Encoding.UTF8.GetString(chunk); break;
-                case 1: tag = Integer(value, chunk); break;
-                case 2: request = Integer(value, chunk); break;
-                case 3: response = Integer(value, chunk); break;
-                case 4: confirm = Integer(value, chunk) != 0; break;
-            }
-        }
+        var (name, n) = Record(bytes, 5);
+        long tag = n[1] ?? -1, request = n[2] ?? -1, response = n[3] ?? -1;
+        var confirm = n[4] is not (null or 0);
 
         return name is null || tag < 0
             ? throw Bad()
             : new SprotoProtocol(name, (int)tag, TypeAt(types, request), TypeAt(types, response), confirm);
     }
 
+    /// <summary>A meta-schema record: its name at tag 0 and its integers at tags 1 to <paramref name="count"/> - 1.</summary>
+    private static (string? Name, long?[] Integers) Record(byte[] bytes, int count)
+    {
+        string? name = null;
+        var integers = new long?[count];
+        var reader = new WireReader(bytes);
+        while (reader.Next(out var t, out var value, out var chunk))
+        {
+            if (t == 0)
+            {
+                name = Encoding.UTF8.GetString(chunk);
+            }
+            else if (t < count)
+            {
+                integers[t] = value >= 0 ? value : WireReader.Integer(chunk, chunk.Length);
+            }
+        }
+
+        return (name, integers);
+    }
+
     private static SprotoType? TypeAt(SprotoType[] types, long index) =>
         index < 0 ? null : index < types.Length ? types[index] : throw Bad();
-
-    private static long Integer(int value, ReadOnlySpan<byte> chunk) => value >= 0 ? value : chunk.Length switch
-    {
-        4 => BinaryPrimitives.ReadInt32LittleEndian(chunk),
-        8 => BinaryPrimitives.ReadInt64LittleEndian(chunk),
-        _ => throw Bad(),
-    };
 
     /// <summary>The elements of an array of structs: each a u32 size and its bytes.</summary>
     private static void Elements(ReadOnlySpan<byte> chunk, List<byte[]> into)

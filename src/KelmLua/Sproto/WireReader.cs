@@ -81,4 +81,12 @@ internal ref struct WireReader
         at += 4 + (int)size;
         return chunk;
     }
+
+    /// <summary>A little-endian integer of <paramref name="width"/> bytes, 4 or 8.</summary>
+    public static long Integer(ReadOnlySpan<byte> bytes, int width) => width switch
+    {
+        4 => BinaryPrimitives.ReadInt32LittleEndian(bytes),
+        8 => BinaryPrimitives.ReadInt64LittleEndian(bytes),
+        _ => throw SprotoException.Decode(),
+    };
 }
