@@ -57,19 +57,7 @@ public partial class ThreadManager
         {
             // Nothing awaits this task: whatever ends it must reach the log here.
             LogJobError(e);
-            RemoveTemporary(temporary);
-        }
-    }
-
-    private static void RemoveTemporary(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LogJobError(e);
+            FileTool.RemoveTemporary(temporary);
         }
     }
 

@@ -34,9 +34,7 @@ public partial class DayNightCycleController
         {
             if (light.GameObject.Name == "Global Light 2D")
             {
-                var global = LightConfigWriter.Global(light);
-                LightConfigWriter.CheckFinite(global, light.GameObject.Name);
-                allData["global"] = global;
+                allData["global"] = LightConfigWriter.Global(light);
                 continue;
             }
 
@@ -47,9 +45,7 @@ public partial class DayNightCycleController
 
             if (light.LightType is LightType.Sprite or LightType.Point)
             {
-                var entry = LightConfigWriter.Light(light);
-                LightConfigWriter.CheckFinite(entry, light.GameObject.Name);
-                list.Add(entry);
+                list.Add(LightConfigWriter.Light(light));
             }
         }
 

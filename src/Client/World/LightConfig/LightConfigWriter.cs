@@ -5,34 +5,10 @@ using KelmEngine.Drawing;
 
 namespace Corlune;
 
-/// <summary>The JSON entries of a light-configuration file, key by key in the file's order.</summary>
+/// <summary>The JSON entries of a light-configuration file, key by key in the file's order; a light holding a number
+/// JSON cannot carry is refused.</summary>
 internal static class LightConfigWriter
 {
-    /// <summary>Refuses an entry holding a number that JSON cannot carry (infinite or not a number), naming the light,
-    /// so that no file is written that could never be read back.</summary>
-    public static void CheckFinite(JsonNode? node, string light, string key = "")
-    {
-        switch (node)
-        {
-            case JsonObject obj:
-                foreach (var (name, value) in obj)
-                {
-                    CheckFinite(value, light, key.Length == 0 ? name : key + "." + name);
-                }
-
-                break;
-            case JsonArray array:
-                for (var i = 0; i < array.Count; i++)
-                {
-                    CheckFinite(array[i], light, $"{key}[{i}]");
-                }
-
-                break;
-            case JsonValue value when value.TryGetValue<float>(out var number) && !float.IsFinite(number):
-                throw new InvalidDataException($"light \"{light}\": \"{key}\" is {number.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not a finite number; nothing was saved");
-        }
-    }
-
     public static JsonObject Global(Light2D light)
     {
         var entry = new JsonObject
@@ -50,6 +26,7 @@ internal static class LightConfigWriter
             }
         }
 
+        CheckFinite(entry, light.GameObject.Name);
         return entry;
     }
 
@@ -110,7 +87,33 @@ internal static class LightConfigWriter
             entry["sortingLayers"] = ids;
         }
 
+        CheckFinite(entry, obj.Name);
         return entry;
+    }
+
+    /// <summary>Refuses an entry holding a number that JSON cannot carry (infinite or not a number), naming the light,
+    /// so that no file is written that could never be read back.</summary>
+    private static void CheckFinite(JsonNode? node, string light, string key = "")
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (name, value) in obj)
+                {
+                    CheckFinite(value, light, key.Length == 0 ? name : key + "." + name);
+                }
+
+                break;
+            case JsonArray array:
+                for (var i = 0; i < array.Count; i++)
+                {
+                    CheckFinite(array[i], light, $"{key}[{i}]");
+                }
+
+                break;
+            case JsonValue value when value.TryGetValue<float>(out var number) && !float.IsFinite(number):
+                throw new InvalidDataException($"light \"{light}\": \"{key}\" is {number.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not a finite number; nothing was saved");
+        }
     }
 
     private static JsonArray Keys(LightColorSetter setter, bool withTime)
