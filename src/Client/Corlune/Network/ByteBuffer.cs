@@ -85,7 +85,7 @@ public sealed class ByteBuffer
             throw new InvalidDataException($"ByteBuffer: negative byte count {count}");
         }
 
-        return Take(Math.Min(count, _end - _position)).ToArray();
+        return Take(Math.Min(count, Remaining)).ToArray();
     }
 
     /// <summary>Like <see cref="ReadBytes"/>, but scripts receive a Lua string rather than a byte array.</summary>

@@ -13,6 +13,7 @@ internal sealed class UpdateDownloads
     private readonly Lock _lock = new();
     private readonly Dictionary<string, PendingFile> _tobeDownloadFiles = [];
     private readonly HashSet<string> _downloadingDict = new(StringComparer.Ordinal);
+    // Fixed at the start, so the screen can name a file without the lock the transfers' threads take.
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
     private readonly WebRequestDownloadItem[] _slots;
     private readonly MultiDownMgr _manager;
