@@ -15,9 +15,10 @@ internal static class LightConfigFolder
 
     public static string Path => AppConst.FrameworkRoot + "/Editor/Resources/LightConfig";
 
+    /// <summary>The file of a configuration name: a plain file name that no save's temporary file can take.</summary>
     public static string File(string name)
     {
-        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0 || IsTemporary(name))
+        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0 || WholeFile.IsTemporary(name))
         {
             throw new ArgumentException($"not a light configuration name: \"{name}\"", nameof(name));
         }
@@ -31,10 +32,10 @@ internal static class LightConfigFolder
         Directory.Exists(Path)
             ? Directory.EnumerateFiles(Path)
                 .Select(f => System.IO.Path.GetFileName(f))
-                .Where(n => !n.EndsWith(".meta", StringComparison.Ordinal) && !IsTemporary(n))
+                .Where(n => !n.EndsWith(".meta", StringComparison.Ordinal) && !WholeFile.IsTemporary(n))
             : [];
 
-    /// <summary>Writes the text through a temporary file beside it, so a failed save (a full disk) keeps the previous file.</summary>
+    /// <summary>Writes the text whole or not at all, so a failed save (a full disk) keeps the previous file.</summary>
     public static void Write(string name, string text)
     {
         var target = File(name);
@@ -45,20 +46,12 @@ internal static class LightConfigFolder
         }
 
         Directory.CreateDirectory(Path);
-        var temporary = $"{Path}/.{name}.{Environment.ProcessId}.tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            System.IO.File.Move(temporary, target, overwrite: true);
+            WholeFile.Write(target, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            System.IO.File.Delete(temporary);
             throw new IOException($"light configuration \"{name}\" was not saved, the previous one is kept: {e.Message}", e);
         }
     }
@@ -85,6 +78,4 @@ internal static class LightConfigFolder
         return document as JsonObject ?? throw new InvalidDataException($"light configuration \"{name}\" is not a JSON object");
     }
 
-    // A save's temporary name, which no configuration may take.
-    private static bool IsTemporary(string name) => name.StartsWith('.') && name.EndsWith(".tmp", StringComparison.Ordinal);
 }
