@@ -1,5 +1,6 @@
 using System.Text;
 using Corlune;
+using Corlune.Tools.ContentServer;
 using KelmEngine;
 
 namespace Client.Tests.HotUpdate;
@@ -245,6 +246,22 @@ public sealed class GameManagerTests : IDisposable
         Assert.StartsWith("更新失败!>no space left on the device: 1953125.0 MB to download, ", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
         Assert.Equal(0, _world.Server.Host.RequestCount("huge.bin"));
         Assert.False(_world.Initialized);
+    }
+
+    [Fact]
+    public void The_update_runs_against_a_real_static_server()
+    {
+        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("a.txt", "from nginx"), ("sub/b.txt", new string('b', 70_000)));
+        using var nginx = NginxHost.Start(_world.Server.Root);
+        AppConst.WebUrl = nginx.BaseUrl;
+        GameManager.canDownLoad = true;
+
+        _world.Start();
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal(("from nginx", new string('b', 70_000)), (_world.Local("a.txt"), _world.Local("sub/b.txt")));
+        Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
     }
 
     [Fact]
