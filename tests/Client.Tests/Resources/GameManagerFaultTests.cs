@@ -136,6 +136,23 @@ public sealed class GameManagerFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_listed_local_file_that_cannot_be_read_ends_the_attempt_on_the_screen_and_the_update_goes_on_once_it_can()
+    {
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", "1"));
+        // Reading a process's memory from address 0 fails with an I/O error, whoever reads it.
+        File.CreateSymbolicLink(_world.DataPath + "one.bin", "/proc/self/mem");
+
+        _world.Start();
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 2));
+        Assert.Equal(["更新失败!>md5file() fail, error:Input/output error : 'one.bin'"], Failures());
+        Assert.DoesNotContain(_log, l => l.Type == LogType.Exception);
+        File.Delete(_world.DataPath + "one.bin");
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal("1", _world.Local("one.bin"));
+    }
+
+    [Fact]
     public void An_update_stopped_half_way_resumes_without_fetching_again_what_it_had()
     {
         HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", new string('1', 9000)),

@@ -63,9 +63,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
         Engine.RunFrames(5, 0.01f);
 
-        var failed = dataFolderIsAFile ? file + "/" : "gone.txt";
-        Assert.Equal("更新失败!>" + failed, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
-        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(failed, StringComparison.Ordinal));
+        var shown = dataFolderIsAFile ? "the data folder cannot be made: The file 'the data folder' already exists." : "gone.txt";
+        Assert.Equal("更新失败!>" + shown, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(dataFolderIsAFile ? file : "gone.txt", StringComparison.Ordinal));
         Assert.False(_world.Initialized);
         Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
     }

@@ -30,7 +30,7 @@ public partial class GameManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot create the data folder {dataPath}: {e.Message}");
-            OnUpdateFailed(dataPath);
+            OnUpdateFailed("the data folder cannot be made: " + UpdateFailure.Describe(e, dataPath));
             yield break;
         }
 

@@ -66,7 +66,7 @@ public partial class GameManager
                     AddSlots(plan.TotalSize);
                 }
 
-                // Ends in the frame whose transfers report the last file.
+                // Ends at the end of the frame whose transfers report the last file.
                 yield return DownloadAll(plan);
             }
 
@@ -119,7 +119,7 @@ public partial class GameManager
         while (_downloaded < plan.Files.Count)
         {
             // Slots refill themselves as transfers end; this pass picks up files whose retry pause is over.
-            yield return null;
+            yield return new WaitForEndOfFrame();
             _downloads.Pass();
         }
     }
