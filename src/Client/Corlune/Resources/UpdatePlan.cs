@@ -20,10 +20,15 @@ internal sealed record UpdatePlan(List<PendingFile> Files, int TotalSize, string
         {
             bytes = await SharedHttpClient.GetBytesAsync(listUrl, TransferLimits.FromSettings()).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TimeoutException or IOException or OperationCanceledException or InvalidOperationException)
+        catch (Exception e)
         {
             Log.Error("Error: " + e.Message);
             Log.Info("更新失败");
+            if (e is not (HttpRequestException or TimeoutException or IOException or OperationCanceledException))
+            {
+                Log.Exception(e);
+            }
+
             return Failed(FilesManifest.FileName);
         }
 
