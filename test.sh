@@ -3,7 +3,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-./setup.sh || { echo "0 passed, 1 failed"; exit 1; }
+./setup.sh --test-peers || { echo "0 passed, 1 failed"; exit 1; }
 if ! dotnet build Corlune.sln -c Release --nologo -v q --no-restore; then
   echo "0 passed, 1 failed"
   exit 1

@@ -1,4 +1,5 @@
 using KelmEngine;
+using KelmEngine.Web;
 
 namespace Corlune;
 
@@ -9,5 +10,6 @@ internal static class ClientSettings
     [
         "webUrl", "socketAddress", "socketPort", "consoleAddress", "devProjectFolder", "talkingDataAppId",
         Backoff.FirstSetting, Backoff.CapSetting, SocketClient.TimeoutSetting, NetworkManager.BudgetSetting, NetworkManager.QueueSetting,
+        TransferLimits.TimeoutSetting, TransferLimits.WindowSetting, TransferLimits.MinBytesSetting,
     ];
 }

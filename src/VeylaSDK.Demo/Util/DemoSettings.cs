@@ -1,4 +1,5 @@
 using KelmEngine;
+using KelmEngine.Web;
 
 namespace VeylaSDK.Demo;
 
@@ -11,7 +12,11 @@ internal static class DemoSettings
     private const string AvatarUrlKey = "demoAvatarUrl";
 
     /// <summary>Every key the demo reads; another key in its settings file is a typo it warns about.</summary>
-    public static readonly string[] Keys = [LoginCheckUrlKey, ShareLinkKey, ImageUrlKey, AvatarUrlKey];
+    public static readonly string[] Keys =
+    [
+        LoginCheckUrlKey, ShareLinkKey, ImageUrlKey, AvatarUrlKey,
+        TransferLimits.TimeoutSetting, TransferLimits.WindowSetting, TransferLimits.MinBytesSetting,
+    ];
 
     /// <summary>Scheme and host of the login-check endpoint; loopback by default, where tools/ContentServer answers.</summary>
     public static string LoginCheckBaseUrl => Settings.Get(LoginCheckUrlKey, "http://127.0.0.1:8080").TrimEnd('/');

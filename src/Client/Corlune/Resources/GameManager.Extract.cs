@@ -1,5 +1,6 @@
 using System.Collections;
 using KelmEngine;
+using KelmEngine.Web;
 
 namespace Corlune;
 
@@ -29,7 +30,7 @@ public partial class GameManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot create the data folder {dataPath}: {e.Message}");
-            OnUpdateFailed(dataPath);
+            OnUpdateFailed("the data folder cannot be made: " + UpdateFailure.Describe(e, dataPath));
             yield break;
         }
 
@@ -64,17 +65,16 @@ public partial class GameManager
             }
 
             // The copy is made under another name first, so one cut short (a full disk) never sits under the file's name.
-            var temporary = target + ".download";
             try
             {
                 FileTool.CreateDirectory(target);
                 File.Delete(target);
-                PackagedContent.CopyTo(resPath + path, temporary);
-                File.Move(temporary, target, overwrite: true);
+                using var temporary = TemporaryFile.For(target);
+                PackagedContent.CopyTo(resPath + path, temporary.Path);
+                temporary.Commit();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                FileTool.RemoveTemporary(temporary);
                 ExtractFailed(dataPath, path, e);
                 yield break;
             }
