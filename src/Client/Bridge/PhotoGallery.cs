@@ -31,7 +31,7 @@ internal static class PhotoGallery
     {
         var folder = AlbumFolder(album);
         Directory.CreateDirectory(folder);
-        WholeFile.Write(Path.Combine(folder, fileName), png);
+        AtomicFile.WriteAllBytes(Path.Combine(folder, fileName), png);
         return GalleryPermission.Granted;
     }
 }

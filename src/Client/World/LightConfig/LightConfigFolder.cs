@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KelmEngine;
 
 namespace Corlune;
 
@@ -18,7 +19,7 @@ internal static class LightConfigFolder
     /// <summary>The file of a configuration name: a plain file name that no save's temporary file can take.</summary>
     public static string File(string name)
     {
-        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0 || WholeFile.IsTemporary(name))
+        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0 || AtomicFile.IsTemporary(name))
         {
             throw new ArgumentException($"not a light configuration name: \"{name}\"", nameof(name));
         }
@@ -32,7 +33,7 @@ internal static class LightConfigFolder
         Directory.Exists(Path)
             ? Directory.EnumerateFiles(Path)
                 .Select(f => System.IO.Path.GetFileName(f))
-                .Where(n => !n.EndsWith(".meta", StringComparison.Ordinal) && !WholeFile.IsTemporary(n))
+                .Where(n => !n.EndsWith(".meta", StringComparison.Ordinal) && !AtomicFile.IsTemporary(n))
             : [];
 
     /// <summary>Writes the text whole or not at all, so a failed save (a full disk) keeps the previous file.</summary>
@@ -48,7 +49,7 @@ internal static class LightConfigFolder
         Directory.CreateDirectory(Path);
         try
         {
-            WholeFile.Write(target, bytes);
+            AtomicFile.WriteAllBytes(target, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
