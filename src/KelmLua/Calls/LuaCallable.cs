@@ -1,13 +1,14 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using KelmLua.Values;
 using static KelmLua.Native.LuaNative;
 
 namespace KelmLua.Calls;
 
 /// <summary>
-/// Something Lua can call: every C# entry point is one <see cref="Dispatch"/> closure whose upvalue is the handle
-/// of a callable. Errors never cross the native boundary: they come back as the error marker and a message,
-/// and the Lua-side wrapper raises them.
+/// Something Lua can call: every C# entry point is one <see cref="Dispatch"/> closure whose upvalue is a userdata
+/// box holding the handle of a callable. Errors never cross the native boundary: they come back as the error
+/// marker and a message, and the Lua-side wrapper raises them.
 /// </summary>
 internal abstract unsafe class LuaCallable(string name)
 {
@@ -56,42 +57,43 @@ internal abstract unsafe class LuaCallable(string name)
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static int Dispatch(nint l)
     {
-        LuaCallable? callable = null;
+        // debug.setupvalue can put any value in the upvalue's place: only one of our callable boxes is a handle.
+        var handle = UserdataBox.PayloadOf(l, lua_upvalueindex(1), UserdataBox.CallableMagic);
+        if (handle == 0)
+        {
+            return PushError(l, "KelmLua: the upvalue of a bound function was replaced");
+        }
+
+        var callable = (LuaCallable)GCHandle.FromIntPtr((nint)handle).Target!;
+        var state = callable.State!;
+        state.CallDepth++;
         try
         {
-            callable = (LuaCallable)GCHandle.FromIntPtr((nint)lua_touserdata(l, lua_upvalueindex(1))).Target!;
             return callable.Call(l);
         }
-        catch (LuaException e) when (e.HasErrorObject && callable?.State is { IsDisposed: false } state
-            && (e.ErrorObject is not LuaReference reference || reference.State == state))
+        catch (LuaException e) when (e.Raised is { } raised && raised.State == state)
         {
-            return PushErrorObject(state, l, e);
+            return PushErrorObject(state, l, raised);
         }
         catch (Exception e)
         {
-            return PushError(l, Describe(callable, e));
+            return PushError(l, $"{callable.Name}: {e.Message}");
+        }
+        finally
+        {
+            state.CallDepth--;
         }
     }
 
     /// <summary>Raises a non-string error object of a nested call again, as it was, in the calling script.</summary>
-    private static int PushErrorObject(LuaState state, nint l, LuaException e)
+    private static int PushErrorObject(LuaState state, nint l, LuaReference raised)
     {
         lua_pushlightuserdata(l, ErrorMarker);
-        if (e.ErrorObject is LuaReference reference)
+        using (raised)
         {
-            using (reference)
-            {
-                reference.Push(state, l);
-            }
-        }
-        else
-        {
-            Values.LuaValues.PushAny(state, l, e.ErrorObject);
+            raised.Push(state, l);
         }
 
         return 2;
     }
-
-    private static string Describe(LuaCallable? callable, Exception e) =>
-        callable is null ? e.Message : $"{callable.Name}: {e.Message}";
 }
