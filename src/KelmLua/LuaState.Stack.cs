@@ -14,7 +14,7 @@ public sealed unsafe partial class LuaState
     internal void PushCallable(LuaCallable callable)
     {
         callable.State = this;
-        UserdataBox.Push(L, UserdataBox.CallableMagic, callable.Handle);
+        lua_pushlightuserdata(L, (void*)callable.Index);
         lua_pushcclosure(L, &LuaCallable.Dispatch, 1);
         Keep(callable);
     }

@@ -5,16 +5,15 @@ namespace KelmLua.Values;
 
 /// <summary>
 /// The 16-byte block of every userdata the binding makes: a magic word saying what it holds, then the payload
-/// (an object handle, a 64-bit integer stored inline, or the handle of a C# function's callable). Size and magic
-/// together tell our userdata from the userdata of other modules (lpeg patterns, sockets), and a script cannot
-/// write into a userdata, so a value it swaps in where one of ours is read back is refused, never trusted.
+/// (an object handle, or a 64-bit integer stored inline). Size and magic together tell our userdata from the
+/// userdata of other modules (lpeg patterns, sockets), and a script cannot write into a userdata, so a value it
+/// swaps in where one of ours is read back is refused, never trusted.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct UserdataBox
 {
     public const ulong ObjectMagic = 0x4B454C4D_4F424A31;
     public const ulong Int64Magic = 0x4B454C4D_49363431;
-    public const ulong CallableMagic = 0x4B454C4D_43414C31;
 
     public ulong Magic;
     public long Payload;
