@@ -28,16 +28,12 @@ public sealed class HostFinalizerProcessTests
             CopyTree(served, Path.Combine(folder, "data", "corlune"));
             await using var content = await ContentServerHost.StartAsync(new ContentServerOptions { Root = served });
             using var game = GameServerHost.Start(new GameServerOptions());
-            using var client = new ClientProcess([], new Dictionary<string, string?>
-            {
-                ["XDG_DATA_HOME"] = Path.Combine(folder, "data"),
-                ["CORLUNE_WEBURL"] = content.BaseUrl,
-                ["CORLUNE_SOCKETADDRESS"] = "127.0.0.1",
-                ["CORLUNE_SOCKETPORT"] = game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            });
+            var environment = ProgramTests.ServersFor(content, game);
+            environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+            using var client = new ClientProcess([], environment);
 
             client.WaitForLine("Game.OnInitOK: scene built");
-            Assert.Equal(0, Kill(client.Id, SigTerm));
+            Assert.Equal(0, ProgramTests.Kill(client.Id, SigTerm));
 
             Assert.Equal(128 + SigTerm, client.WaitForExit());
             var log = File.ReadAllText(client.LogFile);
@@ -80,7 +76,4 @@ public sealed class HostFinalizerProcessTests
             File.Copy(file, target);
         }
     }
-
-    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 }

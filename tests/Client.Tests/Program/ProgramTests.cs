@@ -103,7 +103,7 @@ public sealed class ProgramTests
         Assert.Contains("~GameManager was destroyed", log);
     }
 
-    private static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
+    internal static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
     {
         ["CORLUNE_WEBURL"] = content.BaseUrl,
         ["CORLUNE_SOCKETADDRESS"] = "127.0.0.1",
@@ -111,7 +111,7 @@ public sealed class ProgramTests
     };
 
     [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
+    internal static extern int Kill(int pid, int signal);
 
     // SIGINT, as Ctrl-C in the terminal sends it.
     private static int Interrupt(int pid) => Kill(pid, 2);
