@@ -16,6 +16,8 @@ internal sealed unsafe class CoreRefs
     public int Lookup { get; private init; }
     public int Assign { get; private init; }
 
+    public int Collect { get; private init; }
+
     /// <summary>Weak-valued table: object handle to its userdata.</summary>
     public int Objects { get; private init; }
 
@@ -45,6 +47,7 @@ internal sealed unsafe class CoreRefs
             Traceback = Field(state, core, "traceback"),
             Lookup = Field(state, core, "lookup"),
             Assign = Field(state, core, "assign"),
+            Collect = Field(state, core, "collect"),
             Objects = Field(state, core, "objects"),
             Classes = Field(state, core, "classes"),
         };

@@ -3,6 +3,7 @@
 -- wrappers raise it in Lua, so that no Lua error ever unwinds through a C# frame.
 local ERR, log, search = ...
 local error, select, tostring, rawget, rawset, setmetatable, type = error, select, tostring, rawget, rawset, setmetatable, type
+local collectgarbage = collectgarbage
 local concat, traceback = table.concat, debug.traceback
 
 function print(...)
@@ -68,6 +69,11 @@ function core.traceback(e)
         return e
     end
     return traceback(e, 2)
+end
+
+-- The host's full collection, run under pcall so that a finalizer's error stays a Lua error.
+function core.collect()
+    collectgarbage("collect")
 end
 
 function core.wrap(raw)

@@ -155,7 +155,7 @@ public sealed class ProgramTests
         return [.. client.Lines.Select(l => l.Length > 24 && char.IsAsciiDigit(l[0]) && l[4] == '-' ? l[24..] : l)];
     }
 
-    private static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
+    internal static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
     {
         ["CORLUNE_WEBURL"] = content.BaseUrl,
         ["CORLUNE_SOCKETADDRESS"] = "127.0.0.1",
@@ -163,7 +163,7 @@ public sealed class ProgramTests
     };
 
     [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
+    internal static extern int Kill(int pid, int signal);
 
     // SIGINT, as Ctrl-C in the terminal sends it.
     private static int Interrupt(int pid) => Kill(pid, 2);
