@@ -1,6 +1,5 @@
 using System.Collections;
 using KelmEngine;
-using KelmEngine.Web;
 
 namespace Corlune;
 
@@ -64,14 +63,11 @@ public partial class GameManager
                 yield break;
             }
 
-            // The copy is made under another name first, so one cut short (a full disk) never sits under the file's name.
             try
             {
                 FileTool.CreateDirectory(target);
                 File.Delete(target);
-                using var temporary = TemporaryFile.For(target);
-                PackagedContent.CopyTo(resPath + path, temporary.Path);
-                temporary.Commit();
+                PackagedContent.CopyTo(resPath + path, target);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
