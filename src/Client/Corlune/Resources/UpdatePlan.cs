@@ -17,7 +17,7 @@ internal sealed record UpdatePlan(List<PendingFile> Files, int TotalSize, string
         byte[] bytes;
         try
         {
-            bytes = await SharedHttpClient.GetBytesAsync(listUrl, TransferLimits.FromSettings()).ConfigureAwait(false);
+            bytes = await SharedHttpClient.GetBytesAsync(listUrl, TransferLimits.FromSettings(), FilesManifest.MaxBytes).ConfigureAwait(false);
         }
         catch (Exception e)
         {
