@@ -15,27 +15,20 @@ public partial class GameManager
         // A folder that cannot be written (a full disk) may be mended: the whole extraction is tried again after a
         // growing pause, its failure on the screen meanwhile.
         var retry = Backoff.FromSettings();
-        string? shown = null;
         while (true)
         {
             string? failure = null;
             // While a failure is on the screen it stays there: a new attempt shows no progress until it has finished.
-            yield return ExtractAll(text => failure = text, showProgress: shown is null);
+            yield return ExtractAll(text => failure = text, showProgress: _shownFailure is null);
             if (failure is null)
             {
                 break;
             }
 
-            if (failure != shown)
-            {
-                shown = failure;
-                OnUpdateFailed(failure);
-            }
-
-            var pause = retry.Fail();
-            Util.LogWarn($"the extraction is tried again in {pause.TotalSeconds:0.###} s");
-            yield return new WaitUntil(() => retry.IsDue);
+            yield return PauseAfter(failure, retry, "extraction");
         }
+
+        _shownFailure = null;
 
         if (Application.IsMobilePlatform)
         {
