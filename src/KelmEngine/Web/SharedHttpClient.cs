@@ -58,11 +58,12 @@ public static class SharedHttpClient
         }
     }
 
-    /// <summary>A whole GET reply body, off the main thread, within <paramref name="limits"/>.</summary>
+    /// <summary>A whole GET reply body of at most <paramref name="maxBytes"/>, off the main thread, within <paramref name="limits"/>.</summary>
     /// <exception cref="TimeoutException">The server stopped making progress.</exception>
     /// <exception cref="HttpRequestException">No connection, a broken response or an error status ("HTTP/1.1 404 Not Found").</exception>
-    /// <exception cref="IOException">The body was cut short.</exception>
-    public static async Task<byte[]> GetBytesAsync(string url, TransferLimits limits, CancellationToken cancel = default)
+    /// <exception cref="IOException">The body was cut short, or is larger than the bound: refused as soon as its declared length
+    /// or its received bytes pass it.</exception>
+    public static async Task<byte[]> GetBytesAsync(string url, TransferLimits limits, long maxBytes, CancellationToken cancel = default)
     {
         using var watch = new TransferWatch(limits, cancel);
         using var response = await GetAsync(url, watch).ConfigureAwait(false);
@@ -72,17 +73,29 @@ public static class SharedHttpClient
             throw new HttpRequestException($"HTTP/1.1 {status} {response.ReasonPhrase}", null, response.StatusCode);
         }
 
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw TooLarge(maxBytes);
+        }
+
         await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
         using var bytes = new MemoryStream();
         var buffer = new byte[16 * 1024];
         int read;
         while ((read = await watch.ReadAsync(body, buffer).ConfigureAwait(false)) > 0)
         {
+            if (bytes.Length + read > maxBytes)
+            {
+                throw TooLarge(maxBytes);
+            }
+
             bytes.Write(buffer, 0, read);
         }
 
         return bytes.ToArray();
     }
+
+    private static IOException TooLarge(long maxBytes) => new($"Reply too large: over {maxBytes} bytes");
 
     private static HttpClient Create(int connectionLimit) => new(new SocketsHttpHandler
     {

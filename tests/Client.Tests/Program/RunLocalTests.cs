@@ -1,3 +1,5 @@
+using Client.Tests.MainRoad;
+
 namespace Client.Tests.Program;
 
 /// <summary>tools/run-local.sh as a developer and a process manager use it: a second run beside the first in the same
@@ -42,6 +44,37 @@ public sealed class RunLocalTests : IDisposable
         Assert.False(File.Exists(Log("corlune-prev.log")), "the second run moved the first one's log");
         Assert.Contains("ContentServer serving", File.ReadAllText(Log("content-server.log")));
         Assert.Contains("GameServer listening", File.ReadAllText(Log("game-server-2.log")));
+    }
+
+    [Fact]
+    public void SIGTERM_while_run_sh_waits_for_the_build_lock_ends_the_wait_and_the_script()
+    {
+        using var run = ClientProcess.Script("run.sh", [], new Dictionary<string, string?> { ["XDG_STATE_HOME"] = _state });
+        // .NET holds the file with an exclusive flock, as another run's build would; it is let go before the script's
+        // output is read to its end, which a wait left running would hold open.
+        var obj = Directory.CreateDirectory(Path.Combine(BuiltClient.Checkout, "obj")).FullName;
+        using (new FileStream(Path.Combine(obj, "run-build.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var deadline = DateTime.UtcNow + _ending;
+            List<(int Id, string Command)> waiting;
+            while ((waiting = ProcessTree.Descendants(run.Id)).Count == 0)
+            {
+                Assert.True(DateTime.UtcNow < deadline, "run.sh did not start waiting for the lock");
+                Thread.Sleep(50);
+            }
+
+            Assert.Equal(0, Kill(run.Id, 15));
+
+            while (ProcessTree.IsRunning(run.Id))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "run.sh did not end");
+                Thread.Sleep(50);
+            }
+
+            Assert.All(waiting, p => Assert.False(ProcessTree.IsRunning(p.Id), $"{p.Id} {p.Command} still runs"));
+        }
+
+        Assert.Equal(128 + 15, run.WaitForExit(_ending));
     }
 
     private string Log(string name) => Path.Combine(_state, "corlune", name);

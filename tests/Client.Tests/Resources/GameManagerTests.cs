@@ -47,10 +47,11 @@ public sealed class GameManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_extraction_that_cannot_copy_shows_what_failed_on_the_screen_and_stops(bool dataFolderIsAFile)
+    public void An_extraction_that_cannot_copy_shows_what_failed_once_and_is_tried_again_until_it_is_mended(bool dataFolderIsAFile)
     {
         HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("gone.txt", "packaged"), ("z.txt", "last"));
-        File.Delete(Path.Combine(Packaged, "gone.txt"));
+        var gone = Path.Combine(Packaged, "gone.txt");
+        File.Move(gone, gone + ".aside");
         var log = TestWorld.CaptureLog();
         var file = Path.Combine(_world.EngineData, "not-a-folder");
         if (dataFolderIsAFile)
@@ -60,18 +61,27 @@ public sealed class GameManagerTests : IDisposable
         }
 
         _world.Start();
-        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
-        Engine.RunFrames(5, 0.01f);
+        Assert.True(TestWorld.StepUntil(() => log.Count(l => l.Message.Contains("the extraction is tried again", StringComparison.Ordinal)) >= 3));
 
         var shown = dataFolderIsAFile ? "the data folder cannot be made: The file 'the data folder' already exists." : "gone.txt";
         Assert.Equal("更新失败!>" + shown, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Single(_world.Texts(NotiConst.UPDATE_MESSAGE), t => t.StartsWith("更新失败!>", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(dataFolderIsAFile ? file : "gone.txt", StringComparison.Ordinal));
-        Assert.False(_world.Initialized);
         Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
+
+        File.Move(gone + ".aside", gone);
+        if (dataFolderIsAFile)
+        {
+            File.Delete(file);
+        }
+
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) > 0));
+        Assert.Contains("解压完成,正在进入游戏", _world.Texts(NotiConst.UPDATE_MESSAGE));
+        Assert.Equal(("packaged", "last"), (_world.Local("gone.txt"), _world.Local("z.txt")));
     }
 
     [Fact]
-    public void An_extraction_cut_short_by_a_full_disk_leaves_nothing_under_the_file_s_name()
+    public void An_extraction_cut_short_by_a_full_disk_leaves_nothing_under_the_file_s_name_says_so_and_is_made_again()
     {
         HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("big.txt", new string('b', 9000)));
         _world.Start();
@@ -82,10 +92,13 @@ public sealed class GameManagerTests : IDisposable
         File.CreateSymbolicLink(_world.DataPath + "big.txt|0.download", "/dev/full");
         Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
 
-        Assert.Equal("更新失败!>big.txt", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Equal("更新失败!>big.txt: no space left on the device", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
         Assert.False(File.Exists(_world.DataPath + "big.txt"));
         Assert.Empty(Directory.GetFiles(_world.DataPath, "*.download", SearchOption.AllDirectories));
-        Assert.False(_world.Initialized);
+
+        // The next attempt makes the folder afresh, without the full device under the temporary name.
+        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Contains("解压完成,正在进入游戏")));
+        Assert.Equal(new string('b', 9000), _world.Local("big.txt"));
     }
 
     [Fact]

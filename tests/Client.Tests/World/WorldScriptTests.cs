@@ -87,6 +87,23 @@ public sealed class WorldScriptTests : HostTest
     }
 
     [Fact]
+    public void A_script_that_puts_nil_for_a_layer_or_a_column_is_refused_and_the_finder_goes_on()
+    {
+        var result = Run("""
+            local finder = SceneObject.New('map'):AddComponent(Corlune.PathFinding)
+            finder:initMap(5, 3)
+            local m = finder.map
+            local column = pcall(function() m[1][3] = nil end)
+            local layer = pcall(function() m[1] = nil end)
+            local other = pcall(function() m[2] = nil end)
+            m[1][4]:Remove(2)
+            return tostring(column) .. ' ' .. tostring(layer) .. ' ' .. tostring(other) .. ' ' .. finder:findPath(1, 1, 1, 5, 1, 1, '1').Count .. ' ' .. finder:mapValue(1, 4, 2)
+            """);
+
+        Assert.Equal("false false false 2 0", result);
+    }
+
+    [Fact]
     public void A_script_sets_up_a_day_night_cycle_and_moves_its_time()
     {
         var result = Run("""

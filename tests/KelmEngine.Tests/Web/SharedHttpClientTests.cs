@@ -49,7 +49,7 @@ public sealed class SharedHttpClientTests : IDisposable
     {
         var limits = new TransferLimits(TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500), 64);
 
-        var error = await Assert.ThrowsAsync<TimeoutException>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), limits));
+        var error = await Assert.ThrowsAsync<TimeoutException>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), limits, 1 << 20));
 
         Assert.Equal(reason, error.Message);
     }
@@ -59,10 +59,21 @@ public sealed class SharedHttpClientTests : IDisposable
     [InlineData("/cut", typeof(IOException))]
     public async Task A_whole_body_fails_on_an_error_status_or_when_cut_short(string path, Type failure)
     {
-        var error = await Assert.ThrowsAnyAsync<Exception>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), TransferLimits.FromSettings()));
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), TransferLimits.FromSettings(), 1 << 20));
 
         Assert.IsAssignableFrom(failure, error);
-        Assert.Equal(TestSite.Payload, await SharedHttpClient.GetBytesAsync(_server.Url("/payload"), TransferLimits.FromSettings()));
+        Assert.Equal(TestSite.Payload, await SharedHttpClient.GetBytesAsync(_server.Url("/payload"), TransferLimits.FromSettings(), TestSite.Payload.Length));
+    }
+
+    [Theory]
+    [InlineData("/huge")]
+    [InlineData("/huge-unannounced")]
+    public async Task A_whole_body_larger_than_its_bound_is_refused(string path)
+    {
+        var error = await Assert.ThrowsAsync<IOException>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), TransferLimits.FromSettings(), 1 << 20));
+
+        Assert.Equal("Reply too large: over 1048576 bytes", error.Message);
+        Assert.Equal(TestSite.Payload, await SharedHttpClient.GetBytesAsync(_server.Url("/payload"), TransferLimits.FromSettings(), TestSite.Payload.Length));
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public static class FilesManifest
 {
     public const string FileName = "files.txt";
 
+    /// <summary>A manifest larger than this (a million files' lines) is refused before it is read whole: a server
+    /// sending without end would otherwise fill the memory.</summary>
+    public const long MaxBytes = 64L << 20;
+
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <exception cref="ManifestException">A line that is not UTF-8, short, with a bad MD5 or size, a path that no file may have,

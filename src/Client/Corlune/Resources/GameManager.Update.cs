@@ -76,20 +76,26 @@ public partial class GameManager
                 break;
             }
 
-            if (failure != _shownFailure)
-            {
-                _shownFailure = failure;
-                OnUpdateFailed(failure);
-            }
-
             // The list is asked for again after a growing pause, so a fix on the server or in the folder is picked up by itself.
-            var pause = retry.Fail();
-            Util.LogWarn($"the update is tried again in {pause.TotalSeconds:0.###} s");
-            yield return new WaitUntil(() => retry.IsDue);
+            yield return PauseAfter(failure, retry, "update");
         }
 
         facade.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("更新完成,正在进入游戏..."));
         OnInitialize();
+    }
+
+    /// <summary>Shows the failure unless it is the one on the screen, then waits out the growing pause before the next attempt.</summary>
+    private IEnumerator PauseAfter(string failure, Backoff retry, string attempt)
+    {
+        if (failure != _shownFailure)
+        {
+            _shownFailure = failure;
+            OnUpdateFailed(failure);
+        }
+
+        var pause = retry.Fail();
+        Util.LogWarn($"the {attempt} is tried again in {pause.TotalSeconds:0.###} s");
+        yield return new WaitUntil(() => retry.IsDue);
     }
 
     private void AddSlots(int totalSize)

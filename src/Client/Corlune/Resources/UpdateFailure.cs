@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Corlune;
@@ -10,6 +11,15 @@ internal static class UpdateFailure
     /// <summary>The failure as the player should read it.</summary>
     public static string Describe(Exception e, string dataPath) =>
         IsDiskFull(e) ? NoSpace : Relative(e.Message, dataPath);
+
+    /// <summary>A plan larger than the free space, in tenths of a megabyte: what it needs rounded up and what is free
+    /// rounded down, so the two never read alike.</summary>
+    public static string SpaceShort(long neededBytes, long freeBytes) => string.Format(
+        CultureInfo.InvariantCulture,
+        "{0}: {1:F1} MB to download, {2:F1} MB free",
+        NoSpace,
+        Math.Ceiling(neededBytes / 104857.6) / 10,
+        Math.Floor(freeBytes / 104857.6) / 10);
 
     /// <summary>The text with every path inside the data folder made relative to it, and the folder itself named in words.</summary>
     public static string Relative(string text, string dataPath)

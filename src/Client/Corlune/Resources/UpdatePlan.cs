@@ -1,4 +1,3 @@
-using System.Globalization;
 using KelmEngine;
 using KelmEngine.Web;
 
@@ -18,7 +17,7 @@ internal sealed record UpdatePlan(List<PendingFile> Files, int TotalSize, string
         byte[] bytes;
         try
         {
-            bytes = await SharedHttpClient.GetBytesAsync(listUrl, TransferLimits.FromSettings()).ConfigureAwait(false);
+            bytes = await SharedHttpClient.GetBytesAsync(listUrl, TransferLimits.FromSettings(), FilesManifest.MaxBytes).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -99,7 +98,7 @@ internal sealed record UpdatePlan(List<PendingFile> Files, int TotalSize, string
             return null;
         }
 
-        var text = string.Format(CultureInfo.InvariantCulture, "{0}: {1:F1} MB to download, {2:F1} MB free", UpdateFailure.NoSpace, needed / 1048576.0, free / 1048576.0);
+        var text = UpdateFailure.SpaceShort(needed, free);
         Log.Error(text);
         return text;
     }

@@ -99,12 +99,23 @@ public abstract class GridLevel<TValue> : IGridLevel, IDictionary<short, TValue>
         }
     }
 
-    // A level put in here joins this level's finder.
+    // A level put in here joins this level's finder. A missing one (nil from a script) would break every later search
+    // of the finder, so it is refused: a level is taken out with Remove.
     private void Join(TValue value)
     {
-        if (_holdsLevels && Guard != null)
+        if (!_holdsLevels)
         {
-            (value as IGridLevel)?.Adopt(Guard);
+            return;
+        }
+
+        if (value is not IGridLevel level)
+        {
+            throw new ArgumentNullException(nameof(value), "a layer or column of the maps cannot be nil; Remove takes one out");
+        }
+
+        if (Guard != null)
+        {
+            level.Adopt(Guard);
         }
     }
 
