@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Sets up, builds and runs every test project; ends with one line "N passed, N failed".
+# Sets up, builds and runs every test project; ends with one line "N passed, N failed, N skipped".
 set -uo pipefail
 cd "$(dirname "$0")"
 
-./setup.sh || { echo "0 passed, 1 failed"; exit 1; }
+./setup.sh --test-peers || { echo "0 passed, 1 failed"; exit 1; }
 if ! dotnet build Corlune.sln -c Release --nologo -v q --no-restore; then
   echo "0 passed, 1 failed"
   exit 1

@@ -1,43 +1,21 @@
 #!/usr/bin/env bash
-# Builds the SDK demo and the content server, starts the server (it answers the demo's login check) on a free
-# loopback port, runs the demo pointed at it, and stops the server when the demo exits.
+# Builds the SDK demo and the content server, starts the server (it answers the demo's login check) on a free loopback
+# port, runs the demo pointed at it, and stops the server when the demo exits. SIGINT, SIGTERM or SIGHUP ends both
+# within five seconds. The server's output is kept in ~/.local/state/corlune/demo-server.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source tools/run-support.sh
 
-dotnet build src/VeylaSDK.Demo/VeylaSDK.Demo.csproj -c Release --nologo -v q
-dotnet build tools/ContentServer/ContentServer.csproj -c Release --nologo -v q
+demo=src/VeylaSDK.Demo/bin/Release/net10.0/veylasdk-demo.dll
+content_server=tools/ContentServer/bin/Release/net10.0/ContentServer.dll
+build run-demo "$demo" "$content_server" -- src/VeylaSDK.Demo/VeylaSDK.Demo.csproj tools/ContentServer/ContentServer.csproj
 
-work=$(mktemp -d)
-server=""
-stop() {
-  if [ -n "$server" ]; then
-    kill "$server" 2>/dev/null || true
-    # A server still closing its connections after five seconds is ended.
-    for _ in $(seq 50); do kill -0 "$server" 2>/dev/null || break; sleep 0.1; done
-    kill -9 "$server" 2>/dev/null || true
-  fi
-  rm -rf "$work"
-}
-trap stop EXIT
-trap "exit 130" INT TERM
+claim_logs run-demo demo-server
+server_log="$logs/demo-server$log_suffix.log"
+# The server needs a folder to serve; the login check is all the demo asks of it.
+mkdir -p obj/run-demo-site
+start_server "$server_log" dotnet "$content_server" --root obj/run-demo-site --port 0
+first_match origin "$server_log" 'http://127\.0\.0\.1:[0-9]+' "$server"
+echo "run-demo: login check at $origin/sdk/api/login.php (the server's output: $server_log)"
 
-mkdir "$work/site"
-dotnet tools/ContentServer/bin/Release/net10.0/ContentServer.dll --root "$work/site" --port 0 >"$work/server.log" 2>&1 &
-server=$!
-
-# Waits (at most 30 s) for the server's start line, which names its address.
-origin=""
-for _ in $(seq 300); do
-  origin=$(grep -oE 'http://127\.0\.0\.1:[0-9]+' "$work/server.log" 2>/dev/null | head -1 || true)
-  [ -n "$origin" ] && break
-  kill -0 "$server" 2>/dev/null || break
-  sleep 0.1
-done
-if [ -z "$origin" ]; then
-  echo "run-demo: the content server did not start" >&2
-  cat "$work/server.log" >&2
-  exit 1
-fi
-echo "run-demo: login check at $origin/sdk/api/login.php"
-
-CORLUNE_DEMOLOGINCHECKURL="$origin" dotnet src/VeylaSDK.Demo/bin/Release/net10.0/veylasdk-demo.dll "$@"
+CORLUNE_DEMOLOGINCHECKURL="$origin" run_waited dotnet "$demo" "$@"

@@ -10,7 +10,7 @@ internal static class ClientOptions
 
     public static readonly CommandLineOption[] All =
     [
-        new(Platform, "the platform identity whose start-up runs (default LinuxPlayer, or CORLUNE_PLATFORM)", "NAME", Enum.GetNames<RuntimePlatform>()),
+        new(Platform, "the platform identity whose start-up runs (default LinuxPlayer, or CORLUNE_PLATFORM)", "NAME", Enum.GetNames<RuntimePlatform>(), "CORLUNE_PLATFORM"),
         new(Help, "print this list and exit"),
     ];
 
@@ -37,16 +37,5 @@ internal static class ClientOptions
 
         command = false;
         return args;
-    }
-
-    /// <summary>CORLUNE_PLATFORM is checked like the option it stands in for.</summary>
-    public static void CheckPlatformVariable(Dictionary<string, string> given)
-    {
-        const string Variable = "CORLUNE_PLATFORM";
-        var chosen = Environment.GetEnvironmentVariable(Variable);
-        if (!given.ContainsKey(Platform) && !string.IsNullOrEmpty(chosen) && !Enum.GetNames<RuntimePlatform>().Contains(chosen, StringComparer.OrdinalIgnoreCase))
-        {
-            throw new CommandLineException($"{Variable} \"{chosen}\" is not one of {string.Join(", ", Enum.GetNames<RuntimePlatform>())}");
-        }
     }
 }

@@ -13,12 +13,13 @@ try
         return 0;
     }
 
-    ClientOptions.CheckPlatformVariable(given);
+    CommandLine.CheckVariables(given, ClientOptions.All);
     if (command)
     {
         return LightConfigCommand.Run(args, Console.Out, Console.Error);
     }
 
+    Settings.Read(ClientSettings.Keys);
     AppConst.ReadSettings();
 }
 catch (CommandLineException e)

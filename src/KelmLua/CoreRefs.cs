@@ -16,6 +16,8 @@ internal sealed unsafe class CoreRefs
     public int Lookup { get; private init; }
     public int Assign { get; private init; }
 
+    public int Collect { get; private init; }
+
     /// <summary>Weak-valued table: object handle to its userdata.</summary>
     public int Objects { get; private init; }
 
@@ -29,7 +31,8 @@ internal sealed unsafe class CoreRefs
         lua_pushlightuserdata(l, LuaCallable.ErrorMarker);
         state.PushCallable(new FuncCallable("print", Print));
         state.PushCallable(new FuncCallable("require", s => Search(state, s)));
-        if (lua_pcall(l, 3, 1, 0) != 0)
+        state.PushCallable(new FuncCallable("finalizer", LogFinalizerError));
+        if (lua_pcall(l, 4, 1, 0) != 0)
         {
             throw new LuaException(LuaStack.ReadString(l, -1));
         }
@@ -45,6 +48,7 @@ internal sealed unsafe class CoreRefs
             Traceback = Field(state, core, "traceback"),
             Lookup = Field(state, core, "lookup"),
             Assign = Field(state, core, "assign"),
+            Collect = Field(state, core, "collect"),
             Objects = Field(state, core, "objects"),
             Classes = Field(state, core, "classes"),
         };
@@ -61,6 +65,12 @@ internal sealed unsafe class CoreRefs
     private static int Print(nint l)
     {
         Log.Info(LuaStack.ReadString(l, 1));
+        return 0;
+    }
+
+    private static int LogFinalizerError(nint l)
+    {
+        Log.Error("a finalizer failed: " + LuaStack.ReadString(l, 1));
         return 0;
     }
 

@@ -11,23 +11,33 @@ public sealed class LuaException : Exception
         LuaTraceback = luaTraceback;
     }
 
-    /// <summary>An error object that is no string (a table, a number...), as raised; <see cref="Message"/> describes it.</summary>
-    internal LuaException(string message, object? errorObject)
+    /// <summary>
+    /// An error object that is no string (a table, a number...), as raised; <see cref="Message"/> describes it and
+    /// <paramref name="raised"/> holds the very value.
+    /// </summary>
+    internal LuaException(string message, object? errorObject, LuaReference raised)
         : base(message)
     {
         LuaTraceback = "";
         ErrorObject = errorObject;
         HasErrorObject = true;
+        Raised = raised;
     }
 
     /// <summary>"stack traceback:" and the frames, or empty when the error carried none.</summary>
     public string LuaTraceback { get; }
 
-    /// <summary>The raised value when it was no string (a <see cref="LuaTable"/> for a table); null otherwise.</summary>
+    /// <summary>
+    /// The raised value when it was no string, as C# sees it (a <see cref="LuaTable"/> for a table, the object for a
+    /// bound object, an opaque reference for a coroutine or another module's userdata); null otherwise.
+    /// </summary>
     public object? ErrorObject { get; }
 
     /// <summary>True when the error was raised with a value other than a string.</summary>
     public bool HasErrorObject { get; }
+
+    /// <summary>The raised value itself, which a bound call raises again unchanged in the calling script.</summary>
+    internal LuaReference? Raised { get; }
 
     /// <summary>Splits what the binding's error handler returns: the message, then the traceback.</summary>
     internal static LuaException FromHandlerText(string text)

@@ -10,9 +10,8 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            var handler = s.BeginCall(Reference);
-            s.EndCall(handler, 0, 0);
-            lua_settop(s.L, handler - 1);
+            var handler = s.BeginCall(Reference, out var top);
+            s.EndCall(handler, top, 0);
         }
     }
 
@@ -20,10 +19,9 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            var handler = s.BeginCall(Reference);
+            var handler = s.BeginCall(Reference, out var top);
             LuaValues.Push(s, s.L, a);
-            s.EndCall(handler, 1, 0);
-            lua_settop(s.L, handler - 1);
+            s.EndCall(handler, top, 1);
         }
     }
 
@@ -31,11 +29,10 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            var handler = s.BeginCall(Reference);
+            var handler = s.BeginCall(Reference, out var top);
             LuaValues.Push(s, s.L, a);
             LuaValues.Push(s, s.L, b);
-            s.EndCall(handler, 2, 0);
-            lua_settop(s.L, handler - 1);
+            s.EndCall(handler, top, 2);
         }
     }
 
@@ -43,12 +40,11 @@ public sealed unsafe partial class LuaFunction
     {
         if (Begin() is { } s)
         {
-            var handler = s.BeginCall(Reference);
+            var handler = s.BeginCall(Reference, out var top);
             LuaValues.Push(s, s.L, a);
             LuaValues.Push(s, s.L, b);
             LuaValues.Push(s, s.L, c);
-            s.EndCall(handler, 3, 0);
-            lua_settop(s.L, handler - 1);
+            s.EndCall(handler, top, 3);
         }
     }
 
@@ -59,9 +55,9 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        var handler = s.BeginCall(Reference);
-        s.EndCall(handler, 0, 1);
-        return Result<TR>(s, handler);
+        var handler = s.BeginCall(Reference, out var top);
+        s.EndCall(handler, top, 0, 1);
+        return Result<TR>(s, top);
     }
 
     public TR Invoke<T1, TR>(T1 a)
@@ -71,10 +67,10 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        var handler = s.BeginCall(Reference);
+        var handler = s.BeginCall(Reference, out var top);
         LuaValues.Push(s, s.L, a);
-        s.EndCall(handler, 1, 1);
-        return Result<TR>(s, handler);
+        s.EndCall(handler, top, 1, 1);
+        return Result<TR>(s, top);
     }
 
     public TR Invoke<T1, T2, TR>(T1 a, T2 b)
@@ -84,11 +80,11 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        var handler = s.BeginCall(Reference);
+        var handler = s.BeginCall(Reference, out var top);
         LuaValues.Push(s, s.L, a);
         LuaValues.Push(s, s.L, b);
-        s.EndCall(handler, 2, 1);
-        return Result<TR>(s, handler);
+        s.EndCall(handler, top, 2, 1);
+        return Result<TR>(s, top);
     }
 
     public TR Invoke<T1, T2, T3, TR>(T1 a, T2 b, T3 c)
@@ -98,15 +94,15 @@ public sealed unsafe partial class LuaFunction
             return default!;
         }
 
-        var handler = s.BeginCall(Reference);
+        var handler = s.BeginCall(Reference, out var top);
         LuaValues.Push(s, s.L, a);
         LuaValues.Push(s, s.L, b);
         LuaValues.Push(s, s.L, c);
-        s.EndCall(handler, 3, 1);
-        return Result<TR>(s, handler);
+        s.EndCall(handler, top, 3, 1);
+        return Result<TR>(s, top);
     }
 
-    private static TR Result<TR>(LuaState s, int handler)
+    private static TR Result<TR>(LuaState s, int top)
     {
         try
         {
@@ -114,7 +110,7 @@ public sealed unsafe partial class LuaFunction
         }
         finally
         {
-            lua_settop(s.L, handler - 1);
+            lua_settop(s.L, top);
         }
     }
 }

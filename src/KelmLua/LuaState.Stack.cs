@@ -7,11 +7,14 @@ namespace KelmLua;
 /// <summary>Stack-level helpers the rest of the binding builds on.</summary>
 public sealed unsafe partial class LuaState
 {
+    /// <summary>The main stack's first slot, where the traceback handler stays for calls made at the top level.</summary>
+    internal const int TopLevelHandler = 1;
+
     /// <summary>Pushes the raw C closure of <paramref name="callable"/> (it returns the error marker on failure).</summary>
     internal void PushCallable(LuaCallable callable)
     {
         callable.State = this;
-        lua_pushlightuserdata(L, (void*)callable.Handle);
+        lua_pushlightuserdata(L, (void*)callable.Index);
         lua_pushcclosure(L, &LuaCallable.Dispatch, 1);
         Keep(callable);
     }
@@ -44,11 +47,19 @@ public sealed unsafe partial class LuaState
     internal void PCall(int nargs, int nresults)
     {
         var function = lua_gettop(L) - nargs;
+        if (CallDepth == 0)
+        {
+            if (lua_pcall(L, nargs, nresults, TopLevelHandler) != 0)
+            {
+                ThrowCallError(function - 1);
+            }
+
+            return;
+        }
+
         PushRef(Core.Traceback);
         lua_insert(L, function);
-        _running++;
         var status = lua_pcall(L, nargs, nresults, function);
-        _running--;
         lua_remove(L, function);
         if (status != 0)
         {
@@ -57,30 +68,49 @@ public sealed unsafe partial class LuaState
     }
 
     /// <summary>
-    /// Pushes the traceback handler and the referenced function; returns the handler's index for
-    /// <see cref="EndCall"/>. The typed calls use this pair to skip moving the handler under the function.
+    /// Pushes the referenced function for a typed call and returns the handler's index; <paramref name="top"/> is
+    /// the stack top to go back to. At the top level the handler already waits at its slot, so only the function
+    /// is pushed; inside a call from Lua the handler goes under it.
     /// </summary>
-    internal int BeginCall(int function)
+    internal int BeginCall(int function, out int top)
     {
-        var handler = lua_gettop(L) + 1;
+        if (CallDepth == 0)
+        {
+            top = TopLevelHandler;
+            lua_rawgeti(L, LUA_REGISTRYINDEX, function);
+            return TopLevelHandler;
+        }
+
+        top = lua_gettop(L);
         lua_rawgeti(L, LUA_REGISTRYINDEX, Core.Traceback);
         lua_rawgeti(L, LUA_REGISTRYINDEX, function);
-        return handler;
+        return top + 1;
     }
 
     /// <summary>Calls what <see cref="BeginCall"/> pushed with its arguments; on error restores the stack and throws.</summary>
-    internal void EndCall(int handler, int nargs, int nresults)
+    internal void EndCall(int handler, int top, int nargs, int nresults)
     {
-        _running++;
-        var status = lua_pcall(L, nargs, nresults, handler);
-        _running--;
-        if (status != 0)
+        if (lua_pcall(L, nargs, nresults, handler) != 0)
         {
-            ThrowCallError(handler - 1);
+            ThrowCallError(top);
         }
     }
 
-    /// <summary>Reads the handler's result on top, cuts the stack back to <paramref name="top"/> and throws it.</summary>
+    /// <summary>As <see cref="EndCall(int, int, int, int)"/> for a call without results, leaving the stack at its top.</summary>
+    internal void EndCall(int handler, int top, int nargs)
+    {
+        EndCall(handler, top, nargs, 0);
+        // Inside a call from Lua the handler is left above the top.
+        if (handler != top)
+        {
+            lua_settop(L, top);
+        }
+    }
+
+    /// <summary>
+    /// Reads the handler's result on top, cuts the stack back to <paramref name="top"/> and throws it. An error
+    /// object that is no string is held by reference, so that a bound call raises that very value again.
+    /// </summary>
     private void ThrowCallError(int top)
     {
         if (lua_type(L, -1) == LUA_TSTRING)
@@ -94,8 +124,15 @@ public sealed unsafe partial class LuaState
             ? LuaStack.ReadString(L, -1)
             : $"(error object is a {LuaStack.TypeName(L, -1)} value)";
         var value = LuaValues.ToAny(this, L, -1);
+        var raised = value as LuaReference ?? new LuaValue(this, LuaValues.NewRef(L, -1));
+        // A coroutine or another module's userdata has no C# form: the reference stands for it.
+        if (value is null && lua_type(L, -1) != LUA_TNIL)
+        {
+            value = raised;
+        }
+
         lua_settop(L, top);
-        throw new LuaException(message, value);
+        throw new LuaException(message, value, raised);
     }
 
     /// <summary>Converts and pops every value above <paramref name="baseTop"/>.</summary>

@@ -18,9 +18,6 @@ public sealed unsafe partial class LuaState : IDisposable
     private readonly ConcurrentQueue<int> _releasedRefs = new();
     private int _releasedCount;
 
-    // Calls into Lua under way; a script reaching C# always runs inside one of them.
-    private int _running;
-
     /// <summary>A state over the current loader (the last one constructed), or a plain file loader.</summary>
     public LuaState()
         : this(LuaFileLoader.Current ?? new LuaFileLoader())
@@ -38,9 +35,10 @@ public sealed unsafe partial class LuaState : IDisposable
 
         luaL_openlibs(L);
         Core = CoreRefs.Open(this);
+        PushRef(Core.Traceback);
         Types = new TypeRegistry(this);
         NativeModules.Open(this);
-        lua_settop(L, 0);
+        lua_settop(L, TopLevelHandler);
     }
 
     public LuaFileLoader Loader { get; }
@@ -50,8 +48,14 @@ public sealed unsafe partial class LuaState : IDisposable
 
     public bool IsDisposed => L == 0;
 
-    /// <summary>True while a call into this state is under way, so that C# code reached from a script knows it.</summary>
-    public bool IsRunning => _running > 0;
+    /// <summary>
+    /// True while Lua code of this state has called into C#, so that C# code reached from a script knows it: a
+    /// script, or a finalizer run by a collection or by the state's closing.
+    /// </summary>
+    public bool IsRunning => CallDepth > 0;
+
+    /// <summary>True while <see cref="Dispose"/> closes the state and its finalizers run.</summary>
+    public bool IsClosing { get; private set; }
 
     internal nint L { get; private set; }
 
@@ -60,6 +64,9 @@ public sealed unsafe partial class LuaState : IDisposable
     internal ObjectTable Objects { get; } = new();
 
     internal TypeRegistry Types { get; }
+
+    /// <summary>Calls from Lua into C# under way; at 0 the main stack holds only the handler at its first slot.</summary>
+    internal int CallDepth { get; set; }
 
     /// <summary>The prelude's per-frame functions, once <see cref="Start"/> ran it.</summary>
     internal DriverHooks? Hooks { get; set; }
@@ -73,14 +80,28 @@ public sealed unsafe partial class LuaState : IDisposable
         }
     }
 
-    /// <summary>A full garbage collection.</summary>
+    /// <summary>
+    /// A full garbage collection, run inside Lua: this LuaJIT raises a finalizer's error out of the collection,
+    /// which outside a protected call would end the process. Such an error is logged with its traceback.
+    /// </summary>
     public void Collect()
     {
         DrainReleased();
-        lua_gc(L, LUA_GCCOLLECT, 0);
+        PushRef(Core.Collect);
+        try
+        {
+            PCall(0, 0);
+        }
+        catch (LuaException e)
+        {
+            LuaFunction.LogError(e);
+        }
     }
 
-    /// <summary>Closes the state; refused while it runs a script, since closing would free the stack under it.</summary>
+    /// <summary>
+    /// Closes the state; refused while it runs a script (a finalizer included), since closing would free the
+    /// stack under it.
+    /// </summary>
     public void Dispose()
     {
         if (L == 0)
@@ -93,8 +114,10 @@ public sealed unsafe partial class LuaState : IDisposable
             throw new InvalidOperationException("a Lua state cannot be closed by the script it is running");
         }
 
+        IsClosing = true;
         lua_close(L);
         L = 0;
+        IsClosing = false;
         foreach (var callable in _callables)
         {
             callable.Free();

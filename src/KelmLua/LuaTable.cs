@@ -1,3 +1,4 @@
+using KelmLua.Calls;
 using KelmLua.Values;
 using static KelmLua.Native.LuaNative;
 
@@ -103,7 +104,7 @@ public sealed unsafe class LuaTable : LuaReference
     {
         if (_thread == 0)
         {
-            base.PushLive(l);
+            LuaStack.PushRegistryTable(l, Reference);
             return;
         }
 

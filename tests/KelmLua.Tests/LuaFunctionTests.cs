@@ -17,6 +17,28 @@ public class LuaFunctionTests
     }
 
     [Fact]
+    public void TypedCallsFromTheTopLevelAndFromInsideACallFromLuaLeaveTheStackAsTheyFoundIt()
+    {
+        using var state = TestStates.Create();
+        state.DoString("function twice(x) return x * 2 end; function fails() error('typed call failed') end");
+        using var twice = state.GetFunction("twice")!;
+        using var fails = state.GetFunction("fails")!;
+        var top = TestStates.StackTop(state);
+
+        Assert.Equal(42.0, twice.Invoke<double, double>(21));
+        Assert.Equal("typed call failed", Assert.Throws<LuaException>(() => fails.Invoke()).Message.Split(": ")[^1]);
+        var nested = state.DoString("""
+            local S = Samples.Sample
+            local ok, e = pcall(S.Apply, function() error('nested failed') end, 1)
+            return S.Apply(twice, 4), S.Apply(function(x) return S.Apply(twice, x) + 1 end, 5), ok, e
+            """);
+
+        Assert.Equal<object?>([8.0, 11.0, false], nested[..3]);
+        Assert.Contains("nested failed", (string)nested[3]!);
+        Assert.Equal(top, TestStates.StackTop(state));
+    }
+
+    [Fact]
     public void AMissingFunctionIsNullAndLogged()
     {
         var log = TestStates.RecordLog();

@@ -22,6 +22,9 @@ internal static class TestStates
         return state;
     }
 
+    /// <summary>The main stack's top, which every call leaves as it found it.</summary>
+    public static unsafe int StackTop(LuaState state) => KelmLua.Native.LuaNative.lua_gettop(state.L);
+
     /// <summary>Every log line from now on, with its type.</summary>
     public static List<(string Message, LogType Type)> RecordLog()
     {

@@ -45,7 +45,7 @@ public sealed record ContentServerOptions
         {
             throw new ArgumentException(
                 "usage: ContentServer --root <folder> [--base /DrenvaleRes/231229/] [--port N] [--uploads <folder>] "
-                + "[--fault delay|drop|notfound|truncate|wrongbytes] [--fault-times N] [--delay-ms N]");
+                + "[--fault delay|drop|notfound|truncate|wrongbytes|stall|silent|trickle] [--fault-times N] [--delay-ms N]");
         }
         return options;
     }

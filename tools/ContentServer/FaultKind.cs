@@ -19,4 +19,13 @@ public enum FaultKind
 
     /// <summary>Sends a body of the right length whose bytes differ.</summary>
     WrongBytes,
+
+    /// <summary>Takes the request and never answers.</summary>
+    Stall,
+
+    /// <summary>Sends the headers, then nothing.</summary>
+    Silent,
+
+    /// <summary>Sends the headers, then one byte of the body at each delay.</summary>
+    Trickle,
 }

@@ -23,6 +23,11 @@ internal static class FileEndpoint
         {
             await Task.Delay(faults.DelayMilliseconds, context.RequestAborted);
         }
+
+        if (fault == FaultKind.Stall)
+        {
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        }
         var bytes = await File.ReadAllBytesAsync(file, context.RequestAborted);
         context.Response.ContentType = "application/octet-stream";
         if (fault != FaultKind.Truncate)
@@ -42,6 +47,19 @@ internal static class FileEndpoint
                 return;
             case FaultKind.Truncate:
                 await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), context.RequestAborted);
+                return;
+            case FaultKind.Silent:
+                await context.Response.StartAsync(context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+                await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                return;
+            case FaultKind.Trickle:
+                foreach (var b in bytes)
+                {
+                    await context.Response.Body.WriteAsync(new[] { b }, context.RequestAborted);
+                    await context.Response.Body.FlushAsync(context.RequestAborted);
+                    await Task.Delay(faults.DelayMilliseconds, context.RequestAborted);
+                }
                 return;
             case FaultKind.WrongBytes:
                 await context.Response.Body.WriteAsync(Scramble(bytes), context.RequestAborted);

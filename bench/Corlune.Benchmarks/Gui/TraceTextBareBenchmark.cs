@@ -39,8 +39,8 @@ public class TraceTextBareBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _page = new DemoPage(window: true);
-        _window = _page.Window!;
+        _page = new DemoPage();
+        _window = _page.Window;
         _lines = RecordTraceLines(_window);
         DemoPage.Show();
         // The glyphs the demo drew these lines from, as a raylib font, and the labels' colour.

@@ -6,10 +6,11 @@ using KelmEngine;
 namespace Corlune.Benchmarks.HotUpdate;
 
 /// <summary>
-/// A hot update of 500 files (10 MB) from the loopback update server through the five slots, with frames paced at
-/// the client's target frame rate, from the start of the update to the start of the game; beside curl fetching the
-/// same files from the same server one after another, and five at a time. A start with all 500 files current
-/// measures the MD5 check of the data folder, which must not lengthen any frame.
+/// A hot update of 500 files (10 MB) from a real static server (Debian's nginx on loopback, a process of its own)
+/// through the five slots, with frames paced at the client's target frame rate, from the start of the update to the
+/// start of the game; beside curl fetching the same files from the same server one after another, and five at a
+/// time. A start with all 500 files current measures the MD5 check of the data folder, which must not lengthen any
+/// frame, and the frames it takes.
 /// </summary>
 [Config(typeof(HotUpdateConfig))]
 public class HotUpdateDownloadBenchmark
@@ -17,7 +18,7 @@ public class HotUpdateDownloadBenchmark
     private string _root = "";
     private string _served = "";
     private string _curlConfig = "";
-    private ContentServerHost? _server;
+    private NginxHost? _server;
 
     [GlobalSetup]
     public void SetUp()
@@ -25,7 +26,7 @@ public class HotUpdateDownloadBenchmark
         _root = Directory.CreateTempSubdirectory("corlune-bench-").FullName;
         _served = Path.Combine(_root, "server");
         var paths = UpdateContent.Write(_served);
-        _server = ContentServerHost.StartAsync(new ContentServerOptions { Root = _served }).GetAwaiter().GetResult();
+        _server = NginxHost.Start(_served);
         var curlOut = Path.Combine(_root, "curl");
         _curlConfig = Path.Combine(_root, "curl.conf");
         File.WriteAllLines(_curlConfig, paths.SelectMany(p => new[] { $"url = \"{_server.BaseUrl}{p}\"", $"output = \"{Path.Combine(curlOut, p)}\"" }));
@@ -36,7 +37,7 @@ public class HotUpdateDownloadBenchmark
     [GlobalCleanup]
     public void CleanUp()
     {
-        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server?.Dispose();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -65,8 +66,8 @@ public class HotUpdateDownloadBenchmark
         KelmEngine.Engine.Reset();
         Application.Configure(persistentDataPath: DataFolder);
         var initialized = HotUpdateClient.Run();
-        FramePacer.RunUntil(initialized, TimeSpan.FromMinutes(2), out var longestMs);
-        HotUpdateConfig.RecordLongestFrame(method, longestMs);
+        var frames = FramePacer.RunUntil(initialized, TimeSpan.FromMinutes(2), out var longestMs);
+        HotUpdateConfig.RecordFrames(method, frames, longestMs);
     }
 
     private void RunCurl(params string[] options)

@@ -9,8 +9,12 @@ internal static class BenchScripts
 {
     public const int Calls = 10_000;
 
+    /// <summary>The string argument of the C#-to-Lua call.</summary>
+    public const string Text = "hello";
+
     public const string Loops = """
         function add(a, b) return a + b end
+        function length(s) return #s end
         function static_loop(n) local f = T.Add local x for i = 1, n do x = f(i, 2) end return x end
         function instance_loop(n, t) local x for i = 1, n do x = t:Scale(i, 2) end return x end
         function get_loop(n, t) local x for i = 1, n do x = t.Value end return x end

@@ -2,13 +2,15 @@ using BenchmarkDotNet.Attributes;
 
 namespace Corlune.Benchmarks.Lua;
 
-/// <summary>NLua 1.6.0 (Lua 5.4) on the same calls, as the comparison.</summary>
+/// <summary>NLua 1.6.0 over KeraLua 1.4.11 (Lua 5.4) on the same calls, as the comparison.</summary>
 [MemoryDiagnoser]
+[Config(typeof(LuaCallConfig))]
 public class NLuaBenchmarks
 {
     private readonly BenchTarget _target = new();
     private NLua.Lua _lua = null!;
     private NLua.LuaFunction _add = null!;
+    private NLua.LuaFunction _length = null!;
     private NLua.LuaFunction _static = null!;
     private NLua.LuaFunction _instance = null!;
     private NLua.LuaFunction _get = null!;
@@ -26,6 +28,7 @@ public class NLuaBenchmarks
         _lua.RegisterFunction("T.Table", typeof(NLuaBenchmarks).GetMethod(nameof(Table)));
         _lua.DoString(BenchScripts.Loops);
         _add = _lua.GetFunction("add");
+        _length = _lua.GetFunction("length");
         _static = _lua.GetFunction("static_loop");
         _instance = _lua.GetFunction("instance_loop");
         _get = _lua.GetFunction("get_loop");
@@ -39,6 +42,9 @@ public class NLuaBenchmarks
 
     [Benchmark]
     public object CSharpToLua() => _add.Call(1.0, 2.0)[0];
+
+    [Benchmark]
+    public object CSharpToLuaString() => _length.Call(BenchScripts.Text)[0];
 
     [Benchmark(OperationsPerInvoke = BenchScripts.Calls)]
     public void StaticMethod() => _static.Call(BenchScripts.Calls);

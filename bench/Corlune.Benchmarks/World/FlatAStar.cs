@@ -2,16 +2,18 @@ namespace Corlune.Benchmarks.World;
 
 /// <summary>
 /// The anchor: a plain eight-direction A* over a flat array with a binary heap, octile costs 10 and 14, no corner
-/// cutting, no line of sight. Returns the route's cost, or −1.
+/// cutting, no line of sight. Returns the route's cost, or −1; the set-up checks it against Dijkstra's.
 /// </summary>
 internal sealed class FlatAStar(bool[] walls, int side)
 {
     private static readonly (int X, int Y)[] _steps = [(1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1), (0, 1)];
 
     private readonly int[] _g = new int[walls.Length];
-    private readonly int[] _f = new int[walls.Length];
     private readonly bool[] _closed = new bool[walls.Length];
-    private readonly int[] _heap = new int[walls.Length * 8];
+
+    // Each entry carries the key it was pushed with: a node pushed again with a lower cost leaves its old entry,
+    // ordered by its old key, to be skipped when popped.
+    private readonly (int F, int Node)[] _heap = new (int, int)[walls.Length * 8];
     private int _count;
 
     public int Search(int from, int to)
@@ -65,23 +67,22 @@ internal sealed class FlatAStar(bool[] walls, int side)
         return (14 * Math.Min(dx, dy)) + (10 * Math.Abs(dx - dy));
     }
 
-    // A node may be pushed again with a lower cost; the stale entry is skipped when popped.
     private void Push(int node, int f)
     {
-        _f[node] = f;
         var i = _count++;
-        _heap[i] = node;
-        while (i > 0 && _f[_heap[(i - 1) / 2]] > f)
+        while (i > 0 && _heap[(i - 1) / 2].F > f)
         {
-            (_heap[i], _heap[(i - 1) / 2]) = (_heap[(i - 1) / 2], _heap[i]);
+            _heap[i] = _heap[(i - 1) / 2];
             i = (i - 1) / 2;
         }
+
+        _heap[i] = (f, node);
     }
 
     private int Pop()
     {
-        var top = _heap[0];
-        _heap[0] = _heap[--_count];
+        var top = _heap[0].Node;
+        var last = _heap[--_count];
         var i = 0;
         while (true)
         {
@@ -91,20 +92,21 @@ internal sealed class FlatAStar(bool[] walls, int side)
                 break;
             }
 
-            if (c + 1 < _count && _f[_heap[c + 1]] < _f[_heap[c]])
+            if (c + 1 < _count && _heap[c + 1].F < _heap[c].F)
             {
                 c++;
             }
 
-            if (_f[_heap[c]] >= _f[_heap[i]])
+            if (_heap[c].F >= last.F)
             {
                 break;
             }
 
-            (_heap[i], _heap[c]) = (_heap[c], _heap[i]);
+            _heap[i] = _heap[c];
             i = c;
         }
 
+        _heap[i] = last;
         return top;
     }
 }

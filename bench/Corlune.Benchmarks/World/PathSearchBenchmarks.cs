@@ -5,8 +5,9 @@ namespace Corlune.Benchmarks.World;
 
 /// <summary>
 /// One search corner to corner across a square grid with a random fifth of its cells walled, eight directions:
-/// the client's search beside a plain flat-array A* with a binary heap on the same grid (the anchor). A script's
-/// setMap waits for a background search holding the grid as long as the search takes.
+/// the client's search beside a plain flat-array A* with a binary heap on the same grid (the anchor), whose route
+/// cost is checked once against Dijkstra's. A script's setMap waits for a background search holding the grid as
+/// long as the search takes.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -40,6 +41,12 @@ public class PathSearchBenchmarks
         if (FindPath() == 0 || Anchor() < 0)
         {
             throw new InvalidOperationException("the grid has no route between its corners");
+        }
+
+        // An anchor that returns a longer route than the optimum explores less and would flatter the ratio.
+        if (Anchor() != GridDijkstra.Cost(walls, Side, 0, (Side * Side) - 1))
+        {
+            throw new InvalidOperationException($"the anchor's route at {Side}² is not the shortest");
         }
     }
 

@@ -9,8 +9,8 @@ namespace Corlune;
 /// <summary>
 /// What the Android identity's start-up needs from the Java side on this desktop: the platform SDK's bridge
 /// class, which reports a successful start and lets the exit dialog choose "exit", every other call answering
-/// nothing, as an SDK without that service does; the player's activity; and the analytics SDK, which records
-/// nothing and has no device id.
+/// nothing, as an SDK without that service does; the player's activity; the analytics SDK, which records
+/// nothing and has no device id; and the photo gallery, which keeps its albums as the iOS identity does.
 /// </summary>
 internal static class AndroidStandIns
 {
@@ -34,6 +34,9 @@ internal static class AndroidStandIns
         JavaBridge.Register(Answering(TalkingDataAndroidClient.AnalyticsClass, "setBackgroundSessionEnabled", "init", "getOAID", "onKill", "onEvent"));
         var account = Answering(TalkingDataAndroidClient.AccountClass, "setAccountName", "setLevel", "setAge", "setGameServer");
         JavaBridge.Register(account.Method("setAccount", _ => account));
+        JavaBridge.Register(new JavaFake(PhotoGallery.ClassName).Method(
+            PhotoGallery.SaveMethod,
+            args => (int)PhotoGallery.SaveToAlbumFolder((byte[])args[0]!, (string)args[1]!, (string)args[2]!)));
     }
 
     private static JavaFake Answering(string className, params string[] methods)

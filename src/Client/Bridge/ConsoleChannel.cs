@@ -7,7 +7,8 @@ namespace Corlune;
 
 /// <summary>
 /// The game's UDP socket to the debug console. Datagrams from any end point but the console's own are
-/// ignored; accepted texts are handed to the main thread.
+/// ignored; accepted texts are handed to the main thread. A failed receive is logged once until a datagram comes
+/// again: on Windows a send to a console that has gone makes the next receive fail, once for every line sent.
 /// </summary>
 internal sealed class ConsoleChannel : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class ConsoleChannel : IDisposable
     private readonly IPEndPoint _console;
     private readonly Action<string> _onText;
     private volatile bool _closed;
+    private bool _receiveFailing;
 
     public ConsoleChannel(IPEndPoint console, int localPort, Action<string> onText)
     {
@@ -26,6 +28,9 @@ internal sealed class ConsoleChannel : IDisposable
         _client = Bind(new IPEndPoint(local, localPort));
         _ = ReceiveLoop();
     }
+
+    /// <summary>The socket itself, for tests that have it report network errors as Windows does.</summary>
+    internal Socket Socket => _client.Client;
 
     public void Send(string text)
     {
@@ -50,7 +55,7 @@ internal sealed class ConsoleChannel : IDisposable
         {
             var client = new UdpClient(new IPEndPoint(local.Address, 0));
             var picked = ((IPEndPoint)client.Client.LocalEndPoint!).Port;
-            Console.Error.WriteLine("debug console: local port " + local.Port + " is taken; using " + picked);
+            Log.Warning(ConsoleLine.Own + "local port " + local.Port + " is taken; using " + picked);
             return client;
         }
     }
@@ -70,7 +75,12 @@ internal sealed class ConsoleChannel : IDisposable
             }
             catch (SocketException e)
             {
-                Log.Warning("console receive: " + e.Message);
+                if (!_receiveFailing)
+                {
+                    _receiveFailing = true;
+                    Log.Warning(ConsoleLine.Own + "receive failed (" + e.Message + "); not logged again until a datagram comes");
+                }
+
                 continue;
             }
             catch (ObjectDisposedException)
@@ -78,6 +88,7 @@ internal sealed class ConsoleChannel : IDisposable
                 return;
             }
 
+            _receiveFailing = false;
             if (!received.RemoteEndPoint.Equals(_console))
             {
                 continue;

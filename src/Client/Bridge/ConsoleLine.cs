@@ -9,6 +9,10 @@ internal static class ConsoleLine
     public const string TooLong = "LOG太长了";
     public const string Closing = "#closeCMD#";
 
+    /// <summary>The start of the console's own log lines, which are never mirrored: a line about a failing socket
+    /// sent through that socket could only fail again.</summary>
+    public const string Own = "debug console: ";
+
     public static string TypeMarker(LogType type) => "#" + (int)type;
 
     public static string Text(string message, string stackTrace, LogType type, bool isEditor)
@@ -20,6 +24,8 @@ internal static class ConsoleLine
 
         return (isEditor ? "电脑:" : "模拟器:") + message;
     }
+
+    public static bool IsOwn(string message) => message.StartsWith(Own, StringComparison.Ordinal);
 
     /// <summary>Lines from the ads and dependency plug-ins only clutter the console.</summary>
     public static bool IsFiltered(string text) =>

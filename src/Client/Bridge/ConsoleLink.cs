@@ -8,8 +8,8 @@ namespace Corlune;
 /// <summary>
 /// The way to the debug console. Its address is resolved once, in the background, so a log line never waits for a
 /// name server; its socket is opened by the first line that goes out and, after a failure, opened again no sooner
-/// than the retry pause. Lines that find neither ready are not mirrored (the engine log still has them). Failures go
-/// to stderr, one line per attempt, since this runs inside the engine log's own hook.
+/// than the retry pause. Lines that find neither ready are not mirrored (the engine log still has them). Failures are
+/// logged, one line per attempt; as the console's own lines they are never mirrored to it.
 /// </summary>
 internal sealed class ConsoleLink : IDisposable
 {
@@ -69,14 +69,14 @@ internal sealed class ConsoleLink : IDisposable
             var address = addresses.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
             if (address is null)
             {
-                Console.Error.WriteLine("debug console: " + host + " has no IPv4 address; nothing is mirrored");
+                Log.Warning(ConsoleLine.Own + host + " has no IPv4 address; nothing is mirrored");
             }
 
             return address;
         }
         catch (Exception e) when (e is SocketException or ArgumentException)
         {
-            Console.Error.WriteLine("debug console: " + host + " cannot be resolved (" + e.Message + "); nothing is mirrored");
+            Log.Warning(ConsoleLine.Own + host + " cannot be resolved (" + e.Message + "); nothing is mirrored");
             return null;
         }
     }
@@ -119,6 +119,6 @@ internal sealed class ConsoleLink : IDisposable
     private void Fail(string what)
     {
         var pause = _backoff.Fail();
-        Console.Error.WriteLine("debug console: " + what + "; tried again in " + pause.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+        Log.Warning(ConsoleLine.Own + what + "; tried again in " + pause.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
     }
 }

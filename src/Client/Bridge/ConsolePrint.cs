@@ -101,6 +101,11 @@ public static class ConsolePrint
 
     private static void OnLog(string message, string stackTrace, LogType type)
     {
+        if (ConsoleLine.IsOwn(message))
+        {
+            return;
+        }
+
         if (type != _lastLogType)
         {
             _lastLogType = type;

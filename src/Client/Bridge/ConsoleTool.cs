@@ -16,9 +16,7 @@ internal static class ConsoleTool
     {
         // Beside the data rather than in whatever folder the client was started from.
         var folder = Path.Combine(Application.PersistentDataPath, "Tools");
-        Directory.CreateDirectory(folder);
-        using var batch = new StreamWriter(Path.Combine(folder, "console.bat"), append: false);
-
+        var batch = Path.Combine(folder, "console.bat");
         int port;
         if (Application.IsEditor)
         {
@@ -34,6 +32,7 @@ internal static class ConsoleTool
             }
             else
             {
+                AtomicFile.WriteAllText(batch, "");
                 return null;
             }
         }
@@ -42,8 +41,7 @@ internal static class ConsoleTool
             port = ConsolePorts.GetFirstAvailablePort();
         }
 
-        batch.WriteLine("py DebugTool.py " + port);
-        batch.Close();
+        AtomicFile.WriteAllText(batch, "py DebugTool.py " + port + Environment.NewLine);
         Start(folder);
         return port;
     }

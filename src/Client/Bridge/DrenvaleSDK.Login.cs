@@ -15,6 +15,9 @@ public partial class DrenvaleSDK
 {
     private const int DefaultIdCardState = 4;
 
+    // A login-check reply is a small JSON record: a larger one is refused before it is read whole.
+    private const int ReplyMaxBytes = 1 << 20;
+
     /// <summary>Opens the SDK's login; a successful one is checked at <paramref name="url"/> before <paramref name="callback"/> hears of it.</summary>
     public static void login(LuaFunction callback, string url)
     {
@@ -50,7 +53,10 @@ public partial class DrenvaleSDK
         return encoded.ToString();
     }
 
-    /// <summary>A GET tried again after a failure, with a growing pause, until a reply arrives.</summary>
+    /// <summary>
+    /// A GET tried again after a failure, with a growing pause, until a reply arrives. An attempt fails when the server
+    /// stops making progress (the web time-out settings) or the reply is over 1 MiB.
+    /// </summary>
     public static IEnumerator HttpGet(string url, Action<string> action)
     {
         var backoff = Backoff.FromSettings();
@@ -59,6 +65,7 @@ public partial class DrenvaleSDK
             // The query carries the account's login data.
             Log.Info("get " + url.Split('?')[0]);
             using var request = WebRequest.Get(url);
+            request.MaxResponseBytes = ReplyMaxBytes;
             yield return request.SendAsync();
             if (request.Result == WebRequestResult.Success)
             {
@@ -128,12 +135,20 @@ public partial class DrenvaleSDK
     private static void AuthResult(string reply)
     {
         SdkApi.invoke("setOauthData", Param(("oauthData", reply)));
-        OauthInfo info = reply;
+        Instance!.StartRoutine(ReadAuthResult(reply));
+    }
+
+    // The reply is read off the main thread, so a large one holds no frame.
+    private static IEnumerator ReadAuthResult(string reply)
+    {
+        var reading = Task.Run(() => (OauthInfo)reply);
+        yield return new WaitUntil(() => reading.IsCompleted);
+        var info = reading.Result;
         Log.Info("验证结果" + reply.Length);
         if (!info.isOauthSucc())
         {
             Log.Info("验证结果 -> 失败: " + info.msg);
-            return;
+            yield break;
         }
 
         var user = info.content!;

@@ -33,7 +33,7 @@ public class ScreenShot : Component
         var shot = CameraCapture.Render(camera, (int)size.X, (int)size.Y);
         Watermark.Blend(shot, waterMask ?? throw new InvalidOperationException("ScreenShot: no waterMask is set"), 0, 0);
         shot.Apply();
-        File.WriteAllBytes(Application.DataPath + "/Shot.png", shot.EncodeToPng());
+        AtomicFile.WriteAllBytes(Application.DataPath + "/Shot.png", shot.EncodeToPng());
     }
 
     /// <summary>The shot camera sees exactly the sprite's height.</summary>

@@ -31,8 +31,7 @@ public static class TakeShotUtil
         }
 
         var path = Application.PersistentDataPath + "/../../../../DCIM/Camera/" + imageName;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
+        AtomicFile.WriteAllBytes(path, bytes);
         Log.Info("截图成功" + path);
         Log.Info(path);
     }

@@ -24,19 +24,20 @@ public partial class ThreadManager
     private async Task DownloadAsync(string url, string path)
     {
         // The file appears under its name only whole: a broken transfer leaves nothing behind.
-        var temporary = path + ".download";
+        using var temporary = TemporaryFile.For(path);
         try
         {
-            using var response = await SharedHttpClient.GetAsync(url).ConfigureAwait(false);
+            using var watch = new TransferWatch(TransferLimits.FromSettings());
+            using var response = await SharedHttpClient.GetAsync(url, watch).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
             var total = response.Content.Headers.ContentLength ?? -1;
             var received = 0L;
-            await using (var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false))
-            await using (var file = File.Create(temporary))
+            await using (var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false))
+            await using (var file = temporary.Create())
             {
                 var buffer = new byte[ChunkBytes];
                 int read;
-                while ((read = await body.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+                while ((read = await watch.ReadAsync(body, buffer).ConfigureAwait(false)) > 0)
                 {
                     await file.WriteAsync(buffer.AsMemory(0, read)).ConfigureAwait(false);
                     received += read;
@@ -49,7 +50,7 @@ public partial class ThreadManager
                 throw new IOException($"the body of {url} ended after {received} of {total} bytes");
             }
 
-            File.Move(temporary, path, overwrite: true);
+            temporary.Commit();
             _sw.Reset();
             Notify(new NotiData(NotiConst.UPDATE_DOWNLOAD, path));
         }
@@ -57,7 +58,6 @@ public partial class ThreadManager
         {
             // Nothing awaits this task: whatever ends it must reach the log here.
             LogJobError(e);
-            FileTool.RemoveTemporary(temporary);
         }
     }
 

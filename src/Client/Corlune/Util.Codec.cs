@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using KelmLua;
 
 namespace Corlune;
 
@@ -13,8 +14,11 @@ public static partial class Util
     // .NET's deflater writes nothing at all for no input; this is the stream of no data: one final fixed block, empty.
     private static readonly byte[] _emptyDeflate = [0x03, 0x00];
 
-    /// <summary>Deflates the UTF-8 bytes of the text behind a zlib header and returns it as Base64.</summary>
-    public static string EncodeBase64(string inStr)
+    /// <summary>
+    /// Deflates the text's bytes behind a zlib header and returns it as Base64: a script's string byte for byte,
+    /// C# text as its UTF-8 bytes.
+    /// </summary>
+    public static string EncodeBase64(LuaByteString inStr)
     {
         using var output = new MemoryStream();
         output.Write(_deflateHeader);
@@ -26,7 +30,7 @@ public static partial class Util
 
         using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
-            using var input = new MemoryStream(Encoding.UTF8.GetBytes(inStr));
+            using var input = new MemoryStream(inStr.Bytes);
             input.CopyTo(deflate, CodecBlockSize);
         }
 

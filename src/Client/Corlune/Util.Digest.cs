@@ -1,12 +1,15 @@
 using System.Security.Cryptography;
-using System.Text;
+using KelmLua;
 
 namespace Corlune;
 
 public static partial class Util
 {
-    /// <summary>MD5 of the UTF-8 bytes as 32 lower-case hex digits.</summary>
-    public static string md5(string source) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(source)));
+    /// <summary>
+    /// MD5 as 32 lower-case hex digits: of a script's string byte for byte, of C# text its UTF-8 bytes (which is
+    /// what a script's UTF-8 string holds).
+    /// </summary>
+    public static string md5(LuaByteString source) => Convert.ToHexStringLower(MD5.HashData(source.Bytes));
 
     /// <summary>MD5 of the file's bytes as 32 lower-case hex digits.</summary>
     public static string md5file(string file)

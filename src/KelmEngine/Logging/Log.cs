@@ -40,6 +40,7 @@ public static class Log
         MessageReceived = null;
         _pending.Clear();
         _raising = false;
+        LogFile.Reset();
     }
 
     private static void Write(LogType type, string message, string stackTrace)

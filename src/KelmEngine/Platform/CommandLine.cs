@@ -22,16 +22,26 @@ public static class CommandLine
             else
             {
                 value = inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{name} needs a value: {Synopsis(option)}"));
-                if (option.Choices is { } choices && !choices.Contains(value, StringComparer.OrdinalIgnoreCase))
-                {
-                    throw new CommandLineException($"{name} \"{value}\" is not one of {string.Join(", ", choices)}");
-                }
+                CheckChoice(name, value, option.Choices);
             }
 
             given[name] = value;
         }
 
         return given;
+    }
+
+    /// <summary>Checks the environment variable of each option not given as the option's value would be; the program
+    /// reads it itself. Apart from <see cref="Parse"/>, so that --help works whatever the environment holds.</summary>
+    public static void CheckVariables(IReadOnlyDictionary<string, string> given, IReadOnlyList<CommandLineOption> options)
+    {
+        foreach (var option in options.Where(o => !given.ContainsKey(o.Name)))
+        {
+            if (option.Variable is { } variable && Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value)
+            {
+                CheckChoice(variable, value, option.Choices);
+            }
+        }
     }
 
     /// <summary>The list of options, one a line, as --help prints it.</summary>
@@ -51,6 +61,14 @@ public static class CommandLine
         }
 
         return text.ToString();
+    }
+
+    private static void CheckChoice(string name, string value, IReadOnlyList<string>? choices)
+    {
+        if (choices is not null && !choices.Contains(value, StringComparer.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"{name} \"{value}\" is not one of {string.Join(", ", choices)}");
+        }
     }
 
     private static string Synopsis(CommandLineOption option) => option.ValueName is null ? option.Name : option.Name + " " + option.ValueName;

@@ -1,9 +1,15 @@
 namespace KelmEngine;
 
-/// <summary>Writes a file so that readers see either the old content or the new, never a torn one.</summary>
-internal static class AtomicFile
+/// <summary>
+/// Writes a file whole or not at all: into a temporary file beside it, then renamed over it, so readers see the old
+/// content or the new, never a torn one, and a failed write (a full disk) leaves the previous file as it was. The
+/// temporary name starts with "." and ends with ".tmp"; folders that list their files skip such names.
+/// </summary>
+public static class AtomicFile
 {
-    internal static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -11,10 +17,8 @@ internal static class AtomicFile
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
             {
-                writer.Write(text);
-                writer.Flush();
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -27,4 +31,7 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Whether a file name is one of the temporary names this class writes.</summary>
+    public static bool IsTemporary(string fileName) => fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
 }

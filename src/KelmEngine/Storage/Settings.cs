@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace KelmEngine;
 
@@ -12,8 +11,6 @@ public static class Settings
 {
     internal const string FileName = "corlune.settings.json";
 
-    // The file is edited by hand: comments document it, and a trailing comma is no fault.
-    private static readonly JsonDocumentOptions _documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly Lock _lock = new();
     private static Dictionary<string, string>? _values;
 
@@ -66,14 +63,26 @@ public static class Settings
             : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a URL: give an http:// or https:// address");
     }
 
-    /// <summary>Reads the settings from this file instead of the one beside the executable.</summary>
-    public static void Load(string path)
+    /// <summary>Reads the file beside the executable now, rather than at the first look-up, checking its keys against
+    /// those the program reads (see <see cref="Load(string, IReadOnlyCollection{string})"/>).</summary>
+    public static void Read(IReadOnlyCollection<string> knownKeys) => Load(Path.Combine(AppContext.BaseDirectory, FileName), knownKeys);
+
+    /// <summary>Reads the settings from this file instead of the one beside the executable; a file that is not a JSON
+    /// object is a <see cref="SettingsException"/> naming the file and the position.</summary>
+    public static void Load(string path) => Use(SettingsFile.Read(path));
+
+    /// <summary>As <see cref="Load(string)"/>, and a key outside <paramref name="knownKeys"/>, a typo that would otherwise
+    /// go unnoticed, is one warning naming the nearest known key.</summary>
+    public static void Load(string path, IReadOnlyCollection<string> knownKeys)
     {
-        var values = Read(path);
-        lock (_lock)
+        var values = SettingsFile.Read(path);
+        foreach (var key in values.Keys.Where(k => !knownKeys.Contains(k)))
         {
-            _values = values;
+            var nearest = SettingsFile.NearestKey(key, knownKeys);
+            Log.Warning($"unknown setting \"{key}\" in {path} is not used" + (nearest is null ? "" : $"; the nearest known key is \"{nearest}\""));
         }
+
+        Use(values);
     }
 
     /// <summary>The environment variable that overrides a key: "webUrl" is CORLUNE_WEBURL.</summary>
@@ -99,8 +108,16 @@ public static class Settings
 
         lock (_lock)
         {
-            _values ??= Read(Path.Combine(AppContext.BaseDirectory, FileName));
+            _values ??= SettingsFile.Read(Path.Combine(AppContext.BaseDirectory, FileName));
             return _values.TryGetValue(key, out var value) ? (value, "from " + FileName) : null;
+        }
+    }
+
+    private static void Use(Dictionary<string, string> values)
+    {
+        lock (_lock)
+        {
+            _values = values;
         }
     }
 
@@ -110,37 +127,5 @@ public static class Settings
         {
             _values = null;
         }
-    }
-
-    private static Dictionary<string, string> Read(string path)
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-        {
-            return values;
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), _documentOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"settings file {path} does not hold a JSON object; using defaults");
-                return values;
-            }
-
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                values[property.Name] = property.Value.ValueKind == JsonValueKind.String
-                    ? property.Value.GetString()!
-                    : property.Value.GetRawText();
-            }
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"settings file {path} is not valid JSON ({e.Message}); using defaults");
-        }
-
-        return values;
     }
 }

@@ -1,20 +1,20 @@
 namespace KelmEngine.Web;
 
-/// <summary>Writes the body to a file: first to "path.download", which replaces the file only after a whole, successful body.</summary>
+/// <summary>Writes the body to a temporary file beside <see cref="Path"/>, which replaces the file only after a whole, successful body.</summary>
 public sealed class DownloadHandlerFile(string path) : DownloadHandler
 {
+    private TemporaryFile? _temporary;
     private FileStream? _file;
 
     public string Path { get; } = path;
-
-    private string TempPath => Path + ".download";
 
     internal override void Receive(ReadOnlySpan<byte> bytes)
     {
         if (_file is null)
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            _file = new FileStream(TempPath, FileMode.Create, FileAccess.Write);
+            _temporary = TemporaryFile.For(Path);
+            _file = _temporary.Create();
         }
         _file.Write(bytes);
     }
@@ -26,15 +26,19 @@ public sealed class DownloadHandlerFile(string path) : DownloadHandler
             // An empty body still makes the (empty) file.
             Receive([]);
         }
-        _file?.Dispose();
-        _file = null;
-        if (success)
+        try
         {
-            File.Move(TempPath, Path, overwrite: true);
+            _file?.Dispose();
+            if (success)
+            {
+                _temporary?.Commit();
+            }
         }
-        else
+        finally
         {
-            File.Delete(TempPath);
+            _file = null;
+            _temporary?.Dispose();
+            _temporary = null;
         }
     }
 }

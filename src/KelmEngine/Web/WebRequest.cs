@@ -26,8 +26,14 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public string Method { get; }
 
-    /// <summary>Seconds for the whole transfer; 0 (the default) waits as long as it takes.</summary>
+    /// <summary>Seconds for the whole transfer; 0 (the default) sets no limit beyond <see cref="Limits"/>.</summary>
     public int Timeout { get; set; }
+
+    /// <summary>How long the transfer may go without progress; from the settings unless set.</summary>
+    public TransferLimits Limits { get; set; } = TransferLimits.FromSettings();
+
+    /// <summary>The largest reply body accepted, in bytes; 0 (the default) accepts any. A larger one fails before it is read whole.</summary>
+    public long MaxResponseBytes { get; set; }
 
     public DownloadHandler DownloadHandler { get; set; }
 

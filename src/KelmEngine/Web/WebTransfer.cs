@@ -15,7 +15,8 @@ internal sealed class WebTransfer(WebRequest request, WebForm? form, Cancellatio
         {
             limit.CancelAfter(TimeSpan.FromSeconds(request.Timeout));
         }
-        var outcome = await TransferAsync(limit.Token).ConfigureAwait(false);
+        using var watch = new TransferWatch(request.Limits, limit.Token);
+        var outcome = await TransferAsync(watch).ConfigureAwait(false);
         try
         {
             request.DownloadHandler.Complete(outcome.Result is WebRequestResult.Success);
@@ -27,19 +28,34 @@ internal sealed class WebTransfer(WebRequest request, WebForm? form, Cancellatio
         return outcome;
     }
 
-    private async Task<WebOutcome> TransferAsync(CancellationToken cancel)
+    private async Task<WebOutcome> TransferAsync(TransferWatch watch)
     {
+        var cancel = watch.Token;
         try
         {
             using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url) { Content = form?.ToContent() };
             using var response = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            watch.HeadersArrived();
             var status = (int)response.StatusCode;
-            request.OnResponse(status, response.Headers.Concat(response.Content.Headers), response.Content.Headers.ContentLength);
+            var length = response.Content.Headers.ContentLength;
+            request.OnResponse(status, response.Headers.Concat(response.Content.Headers), length);
+            var max = request.MaxResponseBytes;
+            if (max > 0 && length > max)
+            {
+                return TooLarge(max);
+            }
             await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
             var buffer = new byte[ReadSize];
+            long received = 0;
             int read;
             while ((read = await body.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
             {
+                watch.Received(read);
+                received += read;
+                if (max > 0 && received > max)
+                {
+                    return TooLarge(max);
+                }
                 request.DownloadHandler.Receive(buffer.AsSpan(0, read));
                 request.OnReceived(read);
             }
@@ -49,7 +65,7 @@ internal sealed class WebTransfer(WebRequest request, WebForm? form, Cancellatio
         }
         catch (OperationCanceledException)
         {
-            return Failed(abort.IsCancellationRequested ? "Request aborted" : "Request timeout");
+            return Failed(abort.IsCancellationRequested ? "Request aborted" : watch.Fired ? "Request timeout: " + watch.Reason : "Request timeout");
         }
         catch (HttpRequestException e)
         {
@@ -62,6 +78,8 @@ internal sealed class WebTransfer(WebRequest request, WebForm? form, Cancellatio
     }
 
     private static WebOutcome Failed(string error) => new(WebRequestResult.ConnectionError, error);
+
+    private static WebOutcome TooLarge(long max) => Failed($"Reply too large: over {max} bytes");
 
     private static string Describe(HttpRequestException e) => e.HttpRequestError switch
     {

@@ -53,7 +53,8 @@ internal static unsafe class ArgumentScore
         return luaType switch
         {
             LUA_TNUMBER => NumberFit(lua_tonumber(l, index), type),
-            LUA_TSTRING => type == typeof(string) ? Exact : type == typeof(byte[]) || type == typeof(LuaByteString) || type.IsEnum ? Good : 0,
+            // A Lua string is a byte string: the byte-string parameter takes it whole, where a byte array copies it.
+            LUA_TSTRING => type == typeof(string) || type == typeof(LuaByteString) ? Exact : type == typeof(byte[]) || type.IsEnum ? Good : 0,
             LUA_TBOOLEAN => type == typeof(bool) ? Exact : 0,
             LUA_TFUNCTION => type == typeof(LuaFunction) ? Exact : typeof(Delegate).IsAssignableFrom(type) ? Good : 0,
             LUA_TTABLE => type == typeof(LuaTable) ? Exact : type == typeof(Type) && state.Types.TypeOfClassTable(l, index) is not null ? Exact : 0,

@@ -40,9 +40,14 @@ internal static unsafe class ClassBinding
         lua_pushvalue(l, getters);
         lua_pushvalue(l, setters);
         s.CallCore(4);
+        if (lua_type(l, -1) != LUA_TTABLE)
+        {
+            throw new InvalidOperationException($"KelmLua: the class table of {name} got no metatable");
+        }
+
         lua_setmetatable(l, table);
 
-        s.PushRef(s.Core.Classes);
+        LuaStack.PushRegistryTable(l, s.Core.Classes);
         lua_pushvalue(l, table);
         LuaValues.PushObject(s, l, type);
         lua_rawset(l, -3);

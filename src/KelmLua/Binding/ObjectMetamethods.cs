@@ -16,6 +16,9 @@ internal static unsafe class ObjectMetamethods
             if (box != null && box->Magic == UserdataBox.ObjectMagic)
             {
                 s.Objects.Release(box->Payload);
+                // A script can call __gc itself on a live userdata: from then on it stands for nothing, so that
+                // the handle, soon another object's, is neither used nor released through it again.
+                box->Magic = 0;
             }
         }
         catch (Exception e)

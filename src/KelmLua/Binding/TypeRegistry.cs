@@ -59,7 +59,7 @@ internal sealed unsafe class TypeRegistry
     {
         index = Calls.LuaStack.Absolute(l, index);
         // On l, not the main thread: inside a coroutine the two stacks differ.
-        lua_rawgeti(l, LUA_REGISTRYINDEX, _state.Core.Classes);
+        Calls.LuaStack.PushRegistryTable(l, _state.Core.Classes);
         lua_pushvalue(l, index);
         lua_rawget(l, -2);
         var type = LuaValues.FromBox(_state, l, -1) as Type;

@@ -90,6 +90,20 @@ internal static unsafe class LuaStack
         _ => "cdata",
     };
 
+    /// <summary>
+    /// Pushes a table the binding keeps in the registry. debug.getregistry lets a script put anything there, and a
+    /// raw table access to another value would crash, so anything else is refused.
+    /// </summary>
+    public static void PushRegistryTable(nint l, int reference)
+    {
+        lua_rawgeti(l, LUA_REGISTRYINDEX, reference);
+        if (lua_type(l, -1) != LUA_TTABLE)
+        {
+            lua_settop(l, -2);
+            throw new InvalidOperationException("KelmLua: a table the binding keeps in the registry was replaced");
+        }
+    }
+
     /// <summary>Pushes a new empty table and returns its absolute index.</summary>
     public static int NewTable(nint l)
     {

@@ -1,8 +1,10 @@
 -- The binding's core, run first in every state, with or without the prelude.
 -- Bound C# functions never raise: on failure they return the marker ERR and a message, and these
 -- wrappers raise it in Lua, so that no Lua error ever unwinds through a C# frame.
-local ERR, log, search = ...
+local ERR, log, search, logerror = ...
 local error, select, tostring, rawget, rawset, setmetatable, type = error, select, tostring, rawget, rawset, setmetatable, type
+local collectgarbage, xpcall, rawnewproxy = collectgarbage, xpcall, newproxy
+local rawgetmetatable, rawsetmetatable = debug.getmetatable, debug.setmetatable
 local concat, traceback = table.concat, debug.traceback
 
 function print(...)
@@ -68,6 +70,51 @@ function core.traceback(e)
         return e
     end
     return traceback(e, 2)
+end
+
+-- The host's full collection, run under pcall so that a finalizer's error stays a Lua error.
+function core.collect()
+    collectgarbage("collect")
+end
+
+-- This LuaJIT raises a finalizer's error again wherever the collection step that ran it was, and from most of those
+-- places (any allocation, in the VM or in a C# call) the process ends. A finalizer a script gives a userdata, through
+-- newproxy's metatable or debug.setmetatable, therefore runs protected; its error is logged with its traceback.
+local guarded = setmetatable({}, { __mode = "k" })
+
+local function guard(finalizer)
+    if type(finalizer) ~= "function" or guarded[finalizer] then
+        return finalizer
+    end
+    local protected = function(o)
+        local ok, e = xpcall(finalizer, core.traceback, o)
+        if not ok then
+            logerror(type(e) == "string" and e or "(error object is a " .. type(e) .. " value)")
+        end
+    end
+    guarded[protected] = true
+    return protected
+end
+
+local proxyMeta = {
+    __newindex = function(mt, k, v)
+        rawset(mt, k, k == "__gc" and guard(v) or v)
+    end,
+}
+
+G.newproxy = function(metatable)
+    local proxy = rawnewproxy(metatable)
+    if metatable == true then
+        setmetatable(rawgetmetatable(proxy), proxyMeta)
+    end
+    return proxy
+end
+
+function debug.setmetatable(o, mt)
+    if type(o) == "userdata" and type(mt) == "table" then
+        rawset(mt, "__gc", guard(rawget(mt, "__gc")))
+    end
+    return rawsetmetatable(o, mt)
 end
 
 function core.wrap(raw)

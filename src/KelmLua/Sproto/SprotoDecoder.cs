@@ -136,17 +136,20 @@ internal static unsafe class SprotoDecoder
                     lua_createtable(l, 0, field.Type!.Fields.Length);
                     var item = lua_gettop(l);
                     Struct(s, l, field.Type, element, item, depth + 1);
-                    SetElement(l, table, item, field.Key, ++index);
+                    SetElement(l, table, item, field, ++index);
                 }
 
                 break;
         }
     }
 
-    /// <summary>Stores the struct on top under its key field's value for a main-index array, else at the next index.</summary>
-    private static void SetElement(nint l, int table, int item, SprotoField? key, int index)
+    /// <summary>
+    /// Stores the struct on top at the next index, or under its key field's value for a main-index array, or for a
+    /// map stores its value field under its key field's value.
+    /// </summary>
+    private static void SetElement(nint l, int table, int item, SprotoField field, int index)
     {
-        if (key is null)
+        if (field.Key is not { } key)
         {
             lua_rawseti(l, table, index);
             return;
@@ -154,9 +157,20 @@ internal static unsafe class SprotoDecoder
 
         LuaStack.PushString(l, key.Name);
         lua_rawget(l, item);
-        if (lua_type(l, -1) == LUA_TNIL)
+        // Lua refuses a nil or NaN table key by raising, which must not unwind through C#.
+        var keyType = lua_type(l, -1);
+        if (keyType == LUA_TNIL || (keyType == LUA_TNUMBER && double.IsNaN(lua_tonumber(l, -1))))
         {
             throw SprotoException.Decode();
+        }
+
+        if (field.Value is { } value)
+        {
+            LuaStack.PushString(l, value.Name);
+            lua_rawget(l, item);
+            lua_rawset(l, table);
+            lua_settop(l, -2);
+            return;
         }
 
         lua_insert(l, -2);

@@ -7,7 +7,7 @@ namespace KelmLua.Sproto;
 
 /// <summary>
 /// Encodes the Lua table at a stack index as a struct of a type. Fields are read raw, by name; a value of the
-/// wrong Lua type is an error naming type, field and element.
+/// wrong Lua type, or a table of the wrong shape, is an error naming type, field and element.
 /// </summary>
 internal static unsafe class SprotoEncoder
 {
@@ -27,7 +27,7 @@ internal static unsafe class SprotoEncoder
             throw new SprotoException("The table is too deep");
         }
 
-        lua_checkstack(l, 8);
+        lua_checkstack(l, 12);
         var writer = new WireWriter();
         foreach (var field in type.Fields)
         {
@@ -117,7 +117,7 @@ internal static unsafe class SprotoEncoder
             throw NotA(name, "table");
         }
 
-        var (elements, count) = Elements(l, table, field.Key is not null);
+        var (elements, count) = Elements(l, field, table, name);
         var start = writer.BeginChunk(field.Tag);
         var output = writer.Data;
         if (count > 0)
@@ -173,14 +173,22 @@ internal static unsafe class SprotoEncoder
     }
 
     /// <summary>
-    /// The table whose 1..n holds the elements, and n: the array itself, or for a main-index array a new table of
-    /// its values in traversal order (pushed, and popped with the field).
+    /// The table whose 1..n holds the elements, and n: a plain array itself; for a main-index array a new table of
+    /// its values in traversal order; for a map a new table of one { key = k, value = v } struct per pair (the new
+    /// tables are pushed, and popped with the field). A plain array given a non-empty table without a sequence is
+    /// an error rather than an empty array.
     /// </summary>
-    private static (int Table, int Count) Elements(nint l, int table, bool keyed)
+    private static (int Table, int Count) Elements(nint l, SprotoField field, int table, string name)
     {
-        if (!keyed)
+        if (field.Key is not { } key)
         {
-            return (table, (int)lua_objlen(l, table));
+            var length = (int)lua_objlen(l, table);
+            if (length == 0 && !IsEmpty(l, table))
+            {
+                throw NotA(name, "array");
+            }
+
+            return (table, length);
         }
 
         var values = LuaStack.NewTable(l);
@@ -188,10 +196,34 @@ internal static unsafe class SprotoEncoder
         lua_pushnil(l);
         while (lua_next(l, table) != 0)
         {
+            if (field.Value is { } value)
+            {
+                lua_createtable(l, 0, 2);
+                LuaStack.PushString(l, value.Name);
+                lua_pushvalue(l, -3);
+                lua_rawset(l, -3);
+                LuaStack.PushString(l, key.Name);
+                lua_pushvalue(l, -4);
+                lua_rawset(l, -3);
+                lua_remove(l, -2);
+            }
+
             lua_rawseti(l, values, ++count);
         }
 
         return (values, count);
+    }
+
+    private static bool IsEmpty(nint l, int table)
+    {
+        lua_pushnil(l);
+        if (lua_next(l, table) == 0)
+        {
+            return true;
+        }
+
+        lua_settop(l, -3);
+        return false;
     }
 
     private static T Element<T>(nint l, int table, int index, Func<int, T> read)
@@ -212,7 +244,13 @@ internal static unsafe class SprotoEncoder
         var box = UserdataBox.At(l, value);
         if (box != null && box->Magic == UserdataBox.Int64Magic)
         {
-            return field.Scale > 0 ? checked(box->Payload * field.Scale) : box->Payload;
+            var v = box->Payload;
+            if (field.Scale == 0)
+            {
+                return v;
+            }
+
+            return v >= long.MinValue / field.Scale && v <= long.MaxValue / field.Scale ? v * field.Scale : throw Beyond(name);
         }
 
         if (lua_type(l, value) != LUA_TNUMBER)
@@ -221,8 +259,8 @@ internal static unsafe class SprotoEncoder
         }
 
         var d = lua_tonumber(l, value);
-        d = field.Scale > 0 ? Math.Round(d * field.Scale) : Math.Truncate(d);
-        return d is >= -9223372036854775808.0 and < 9223372036854775808.0 ? (long)d : throw NotA(name, "integer");
+        d = field.Scale > 0 ? Math.Round(d * field.Scale, MidpointRounding.AwayFromZero) : Math.Truncate(d);
+        return d is >= -9223372036854775808.0 and < 9223372036854775808.0 ? (long)d : double.IsNaN(d) ? throw NotA(name, "integer") : throw Beyond(name);
     }
 
     private static bool Boolean(nint l, int value, string name) =>
@@ -244,5 +282,7 @@ internal static unsafe class SprotoEncoder
     }
 
     private static SprotoException NotA(string name, string what) =>
-        new($"{name} is not {(what == "integer" ? "an" : "a")} {what}");
+        new($"{name} is not {(what is "integer" or "array" ? "an" : "a")} {what}");
+
+    private static SprotoException Beyond(string name) => new($"{name} is beyond the 64-bit integers");
 }

@@ -1,6 +1,9 @@
 namespace KelmLua.Sproto;
 
-/// <summary>One field of a type: its tag, what it holds, and for arrays whether they are keyed by a field of the element.</summary>
+/// <summary>
+/// One field of a type: its tag, what it holds, and for arrays whether they are keyed by a field of the element
+/// (<c>*T(key)</c>) or are a map of the element's two fields (<c>*T()</c>).
+/// </summary>
 internal sealed class SprotoField
 {
     public required string Name { get; init; }
@@ -14,8 +17,14 @@ internal sealed class SprotoField
     /// <summary>10^p of a fixed-point integer(p); 0 for a plain integer.</summary>
     public long Scale { get; init; }
 
-    /// <summary>The element's key field of a main-index array (<c>*T(key)</c>), or null.</summary>
+    /// <summary>The element's key field of a main-index array or a map, or null.</summary>
     public SprotoField? Key { get; set; }
+
+    /// <summary>True for a map: the element's key field maps to its other field, <see cref="Value"/>.</summary>
+    public bool IsMap { get; init; }
+
+    /// <summary>The element's value field of a map, or null.</summary>
+    public SprotoField? Value { get; set; }
 
     /// <summary>The struct type, once the schema resolved it.</summary>
     public SprotoType? Type { get; set; }

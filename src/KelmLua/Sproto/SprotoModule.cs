@@ -82,7 +82,7 @@ internal static unsafe class SprotoModule
 
     private static string Describe(SprotoField f) =>
         $"{f.Name} {f.Tag} : {(f.IsArray ? "*" : "")}{(f.Kind == SprotoKind.Struct ? f.Type!.Name : f.Kind.ToString().ToLowerInvariant())}"
-        + (f.Key is { } key ? $"({key.Name})" : "");
+        + (f.IsMap ? "()" : f.Key is { } key ? $"({key.Name})" : "");
 
     private static int QueryType(LuaState s, nint l)
     {

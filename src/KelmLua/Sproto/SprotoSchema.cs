@@ -78,6 +78,12 @@ internal sealed class SprotoSchema
                 ? k
                 : throw Bad();
         }
+
+        if (field.IsMap)
+        {
+            // A map's element has exactly two fields: the key, and the value it maps to.
+            field.Value = field is { Key: { } k, Type.Fields: [var first, var second] } ? (first == k ? second : first) : throw Bad();
+        }
     }
 
     private static (string Name, List<(SprotoField Field, long TypeIndex, long Key)> Fields) ReadType(byte[] bytes)
@@ -113,9 +119,10 @@ internal sealed class SprotoSchema
 
     private static (SprotoField, long, long) ReadField(byte[] bytes)
     {
-        var (name, n) = Record(bytes, 6);
+        var (name, n) = Record(bytes, 7);
         long buildin = n[1] ?? -1, type = n[2] ?? -1, tag = n[3] ?? -1, key = n[5] ?? -1;
         var array = n[4] is not (null or 0);
+        var map = n[6] is not (null or 0);
 
         if (name is null || tag is < 0 or > ushort.MaxValue || buildin is < -1 or > 3 || (buildin == 0 && type is < -1 or > 18))
         {
@@ -129,6 +136,7 @@ internal sealed class SprotoSchema
             Tag = (int)tag,
             Kind = kind,
             IsArray = array,
+            IsMap = map,
             Scale = kind == SprotoKind.Integer && type > 0 ? (long)Math.Pow(10, type) : 0,
         };
         return (field, kind == SprotoKind.Struct ? type : -1, key);

@@ -6,7 +6,8 @@ namespace KelmLua.Values;
 
 /// <summary>
 /// LuaJIT numbers are doubles, so a C# long crosses as a userdata holding the exact value inline, with
-/// arithmetic (+ - * / % unary -) with numbers or each other, comparison (== &lt; &lt;=) between two of them
+/// arithmetic (+ - * / % unary -) with numbers or each other (a result beyond the 64-bit range is an error,
+/// never a wrapped value), comparison (== &lt; &lt;=) between two of them
 /// (Lua 5.1 never compares a userdata with a number), tostring and concatenation.
 /// Where a long is expected a plain number (or a decimal string) is accepted too. The global table
 /// <c>Int64</c> offers <c>Int64.New(x)</c> and <c>Int64.ToNumber(v)</c>; values also have <c>v:ToNumber()</c>.
@@ -19,12 +20,12 @@ internal static unsafe class Int64Library
         var l = s.L;
         lua_createtable(l, 0, 12);
         var metatable = lua_gettop(l);
-        Binary(s, metatable, "__add", (a, b) => unchecked(a + b));
-        Binary(s, metatable, "__sub", (a, b) => unchecked(a - b));
-        Binary(s, metatable, "__mul", (a, b) => unchecked(a * b));
-        Binary(s, metatable, "__div", (a, b) => b == 0 ? throw new DivideByZeroException() : a / b);
+        Binary(s, metatable, "__add", (a, b) => checked(a + b));
+        Binary(s, metatable, "__sub", (a, b) => checked(a - b));
+        Binary(s, metatable, "__mul", (a, b) => checked(a * b));
+        Binary(s, metatable, "__div", (a, b) => b == 0 ? throw new DivideByZeroException() : checked(a / b));
         Binary(s, metatable, "__mod", FloorModulo);
-        Function(s, metatable, "__unm", l => Push(s, l, unchecked(-LuaValues.ToInt64(l, 1))));
+        Function(s, metatable, "__unm", l => Push(s, l, checked(-LuaValues.ToInt64(l, 1))));
         Function(s, metatable, "__eq", l => PushBool(l, LuaValues.ToInt64(l, 1) == LuaValues.ToInt64(l, 2)));
         Function(s, metatable, "__lt", l => PushBool(l, LuaValues.ToInt64(l, 1) < LuaValues.ToInt64(l, 2)));
         Function(s, metatable, "__le", l => PushBool(l, LuaValues.ToInt64(l, 1) <= LuaValues.ToInt64(l, 2)));
@@ -53,7 +54,8 @@ internal static unsafe class Int64Library
             throw new DivideByZeroException();
         }
 
-        var r = a % b;
+        // min % -1 is 0, though the processor's division of min by -1 overflows.
+        var r = b == -1 ? 0 : a % b;
         return r != 0 && (r < 0) != (b < 0) ? r + b : r;
     }
 

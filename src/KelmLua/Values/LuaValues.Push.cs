@@ -118,8 +118,7 @@ internal static unsafe partial class LuaValues
     public static void PushInt64(LuaState s, nint l, long value)
     {
         UserdataBox.Push(l, UserdataBox.Int64Magic, value);
-        lua_rawgeti(l, LUA_REGISTRYINDEX, s.Types.Int64Metatable);
-        lua_setmetatable(l, -2);
+        SetMetatable(l, s.Types.Int64Metatable);
     }
 
     /// <summary>
@@ -130,10 +129,11 @@ internal static unsafe partial class LuaValues
     {
         if (s.Objects.TryGetHandle(value, out var existing))
         {
-            lua_rawgeti(l, LUA_REGISTRYINDEX, s.Core.Objects);
+            LuaStack.PushRegistryTable(l, s.Core.Objects);
             lua_rawgeti(l, -1, existing);
             lua_remove(l, -2);
-            if (lua_type(l, -1) == LUA_TUSERDATA)
+            // Only the userdata made for this handle: a script may have put another value in its place.
+            if (UserdataBox.PayloadOf(l, -1, UserdataBox.ObjectMagic) == existing)
             {
                 return;
             }
@@ -144,12 +144,18 @@ internal static unsafe partial class LuaValues
         var metatable = s.Types.MetatableFor(value.GetType());
         var handle = s.Objects.Add(value);
         UserdataBox.Push(l, UserdataBox.ObjectMagic, handle);
-        lua_rawgeti(l, LUA_REGISTRYINDEX, metatable);
-        lua_setmetatable(l, -2);
-        lua_rawgeti(l, LUA_REGISTRYINDEX, s.Core.Objects);
+        SetMetatable(l, metatable);
+        LuaStack.PushRegistryTable(l, s.Core.Objects);
         lua_pushvalue(l, -2);
         lua_rawseti(l, -2, handle);
         lua_settop(l, -2);
         s.Objects.Map(value, handle);
+    }
+
+    /// <summary>Gives the userdata on top the metatable kept under <paramref name="reference"/>.</summary>
+    private static void SetMetatable(nint l, int reference)
+    {
+        LuaStack.PushRegistryTable(l, reference);
+        lua_setmetatable(l, -2);
     }
 }

@@ -92,9 +92,11 @@ internal static unsafe partial class LuaValues
         _ => throw Expected(l, index, "string"),
     };
 
+    /// <summary>A string's bytes as they are; a number, as Lua turns it into a string, like a string parameter takes it.</summary>
     public static byte[]? ToBytes(LuaState s, nint l, int index) => lua_type(l, index) switch
     {
         LUA_TSTRING => LuaStack.ReadBytes(l, index).ToArray(),
+        LUA_TNUMBER => System.Text.Encoding.ASCII.GetBytes(LuaStack.ReadString(l, index)),
         LUA_TNIL or LUA_TNONE => null,
         _ => FromBox(s, l, index) as byte[] ?? throw Expected(l, index, "byte string"),
     };

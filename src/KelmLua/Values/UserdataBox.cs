@@ -6,7 +6,8 @@ namespace KelmLua.Values;
 /// <summary>
 /// The 16-byte block of every userdata the binding makes: a magic word saying what it holds, then the payload
 /// (an object handle, or a 64-bit integer stored inline). Size and magic together tell our userdata from the
-/// userdata of other modules (lpeg patterns, sockets).
+/// userdata of other modules (lpeg patterns, sockets), and a script cannot write into a userdata, so a value it
+/// swaps in where one of ours is read back is refused, never trusted.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct UserdataBox
@@ -25,15 +26,22 @@ internal struct UserdataBox
         return box;
     }
 
-    /// <summary>The box at <paramref name="index"/> when it is ours, else null.</summary>
+    /// <summary>The box at <paramref name="index"/> when it is an object or a 64-bit integer of ours, else null.</summary>
     public static unsafe UserdataBox* At(nint l, int index)
     {
-        if (lua_type(l, index) != LUA_TUSERDATA || lua_objlen(l, index) != (nuint)sizeof(UserdataBox))
-        {
-            return null;
-        }
-
-        var box = (UserdataBox*)lua_touserdata(l, index);
-        return box->Magic is ObjectMagic or Int64Magic ? box : null;
+        var box = Any(l, index);
+        return box != null && box->Magic is ObjectMagic or Int64Magic ? box : null;
     }
+
+    /// <summary>The payload of the box at <paramref name="index"/> when it holds <paramref name="magic"/>, else 0.</summary>
+    public static unsafe long PayloadOf(nint l, int index, ulong magic)
+    {
+        var box = Any(l, index);
+        return box != null && box->Magic == magic ? box->Payload : 0;
+    }
+
+    private static unsafe UserdataBox* Any(nint l, int index) =>
+        lua_type(l, index) == LUA_TUSERDATA && lua_objlen(l, index) == (nuint)sizeof(UserdataBox)
+            ? (UserdataBox*)lua_touserdata(l, index)
+            : null;
 }

@@ -6,7 +6,8 @@ namespace KelmUI;
 
 /// <summary>Places rich-text runs left to right, starting a new line at each '\n' and wrapping at
 /// <paramref name="maxWidth"/> (screen pixels; 0 or less: no wrapping). A line breaks between Chinese
-/// characters or at spaces; a run of Latin letters, digits and signs such as "1205.6MB" stays whole.</summary>
+/// characters or at spaces; a run of Latin letters, digits and signs such as "1205.6MB" stays whole unless it is wider
+/// than a line.</summary>
 internal sealed class RichTextLayout(ICanvas canvas, string fontName, float fontSize, Vector2 scale, float maxWidth)
 {
     private readonly List<RichTextLine> _lines = [];
@@ -53,8 +54,15 @@ internal sealed class RichTextLayout(ICanvas canvas, string fontName, float font
         {
             var length = UnitLength(text, start);
             var unit = text.Substring(start, length);
-            start += length;
             var unitWidth = canvas.MeasureText(unit, fontName, fontSize).X;
+            if (maxWidth > 0 && unitWidth > maxWidth && length > 1)
+            {
+                // A word wider than a whole line breaks where the line ends.
+                length = char.IsSurrogatePair(text, start) ? 2 : 1;
+                unit = text.Substring(start, length);
+                unitWidth = canvas.MeasureText(unit, fontName, fontSize).X;
+            }
+            start += length;
             if (Overflows(_pendingWidth + unitWidth))
             {
                 Flush(run);

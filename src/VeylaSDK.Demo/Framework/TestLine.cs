@@ -72,7 +72,7 @@ public sealed class TestLine : ITestRow
                 InputText = "";
             }
             var maxWidth = hasButton ? TestPage.LINE_W / 5 * 2 : TestPage.LINE_W / 3 * 2;
-            InputText = GuiLayout.TextField(_inputText ?? "", GuiLayout.Height(TestPage.LINE_H), GuiLayout.MaxWidth(maxWidth));
+            InputText = GuiLayout.TextField(this, _inputText ?? "", GuiLayout.Height(TestPage.LINE_H), GuiLayout.MaxWidth(maxWidth));
         }
         if (hasButton && GuiLayout.Button(_buttonText!, GuiLayout.Height(TestPage.LINE_H)))
         {

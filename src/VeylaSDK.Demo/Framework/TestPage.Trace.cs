@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KelmEngine.Drawing;
 
 namespace VeylaSDK.Demo;
@@ -36,6 +37,15 @@ public partial class TestPage
 
     /// <summary>The entries of the trace list: texts and pictures.</summary>
     internal static IReadOnlyList<object> Messages => _msgList;
+
+    /// <summary>Puts another trace list, with its scroll offset, in place of the one shown and hands that back, so
+    /// that lists of different lengths can be drawn in turn in one window.</summary>
+    internal static (List<object> Entries, Vector2 Offset) SwapMessages((List<object> Entries, Vector2 Offset) other)
+    {
+        var shown = (_msgList, _msgListPosition);
+        (_msgList, _msgListPosition) = other;
+        return shown;
+    }
 
     private static string Stamp() => DateTime.Now.ToString("'['HH:mm:ss.fff'] '", CultureInfo.InvariantCulture);
 

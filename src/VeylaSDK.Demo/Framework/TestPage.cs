@@ -19,7 +19,7 @@ public partial class TestPage : Component
     /// <summary>Largest height of a picture in the trace list.</summary>
     public static readonly int IMAGE_H = Screen.Height / 3;
 
-    private static readonly List<object> _msgList = [];
+    private static List<object> _msgList = [];
     private static readonly Stack<Type> _pageStack = new();
     private static readonly Dictionary<Type, TestPage> _pageCache = [];
     private static Vector2 _msgListPosition;

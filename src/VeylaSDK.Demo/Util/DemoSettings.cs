@@ -1,19 +1,32 @@
 using KelmEngine;
+using KelmEngine.Web;
 
 namespace VeylaSDK.Demo;
 
 /// <summary>The demo's deployment values (corlune.settings.json or CORLUNE_ environment variables).</summary>
 internal static class DemoSettings
 {
+    private const string LoginCheckUrlKey = "demoLoginCheckUrl";
+    private const string ShareLinkKey = "demoShareLink";
+    private const string ImageUrlKey = "demoImageUrl";
+    private const string AvatarUrlKey = "demoAvatarUrl";
+
+    /// <summary>Every key the demo reads; another key in its settings file is a typo it warns about.</summary>
+    public static readonly string[] Keys =
+    [
+        LoginCheckUrlKey, ShareLinkKey, ImageUrlKey, AvatarUrlKey,
+        TransferLimits.TimeoutSetting, TransferLimits.WindowSetting, TransferLimits.MinBytesSetting,
+    ];
+
     /// <summary>Scheme and host of the login-check endpoint; loopback by default, where tools/ContentServer answers.</summary>
-    public static string LoginCheckBaseUrl => Settings.Get("demoLoginCheckUrl", "http://127.0.0.1:8080").TrimEnd('/');
+    public static string LoginCheckBaseUrl => Settings.Get(LoginCheckUrlKey, "http://127.0.0.1:8080").TrimEnd('/');
 
     /// <summary>The sample link on the publisher's web site offered for sharing.</summary>
-    public static string ShareLink => Settings.Get("demoShareLink", "https://www.orvik.com/");
+    public static string ShareLink => Settings.Get(ShareLinkKey, "https://www.orvik.com/");
 
     /// <summary>A sample picture on the publisher's picture server.</summary>
-    public static string SampleImageUrl => Settings.Get("demoImageUrl", "https://img.orvik.com/demo/sample.jpg");
+    public static string SampleImageUrl => Settings.Get(ImageUrlKey, "https://img.orvik.com/demo/sample.jpg");
 
     /// <summary>The chat profile's picture, a 480 x 480 JPEG on the publisher's image server.</summary>
-    public static string AvatarUrl => Settings.Get("demoAvatarUrl", "https://img.orvik.com/demo/avatar_480.jpg");
+    public static string AvatarUrl => Settings.Get(AvatarUrlKey, "https://img.orvik.com/demo/avatar_480.jpg");
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using KelmEngine;
 using KelmEngine.Drawing;
 using KelmEngine.Web;
 
@@ -68,7 +69,7 @@ public static partial class DemoUtil
         callback(picture);
     }
 
-    public static void SaveImage(Texture2D texture, string savePath) => File.WriteAllBytes(savePath, texture.EncodeToPng());
+    public static void SaveImage(Texture2D texture, string savePath) => AtomicFile.WriteAllBytes(savePath, texture.EncodeToPng());
 
     /// <summary>The picture of a file, read once per path for the whole run.</summary>
     public static Texture2D? GetImage(string? savePath)

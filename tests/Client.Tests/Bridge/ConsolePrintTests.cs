@@ -1,12 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 using Corlune;
 using KelmEngine;
 
 namespace Client.Tests.Bridge;
 
-public sealed class ConsolePrintTests : IDisposable
+public sealed partial class ConsolePrintTests : IDisposable
 {
     private readonly UdpClient _console = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly string _consolePort;
@@ -171,7 +172,7 @@ public sealed class ConsolePrintTests : IDisposable
     }
 
     [Fact]
-    public void A_socket_that_cannot_open_is_tried_again_after_the_pause_with_one_stderr_line_per_attempt()
+    public void A_socket_that_cannot_open_is_tried_again_after_the_pause_with_one_log_line_per_attempt()
     {
         ConsolePrint.m_UDPServerPort = "no port";
         for (var line = 0; line < 20; line++)
@@ -189,6 +190,26 @@ public sealed class ConsolePrintTests : IDisposable
         Assert.EndsWith("; tried again in 0.3 s", failures[0]);
         Assert.Equal("模拟器:open", Receive());
         Assert.Single(ConsoleErrors());
+    }
+
+    [Fact]
+    public void A_failing_receive_is_logged_and_never_mirrored_to_the_console()
+    {
+        OpenLink();
+        var gone = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var goneAt = (IPEndPoint)gone.Client.LocalEndPoint!;
+        gone.Dispose();
+        using var channel = new ConsoleChannel(goneAt, 0, _ => { });
+
+        // Linux reports a closed port to an unconnected socket only when asked to (IP_RECVERR); Windows always does.
+        channel.Socket.SetRawSocketOption(0, 11, BitConverter.GetBytes(1));
+        channel.Send("to nobody");
+        Assert.True(TestWorld.StepUntil(() => ConsoleErrors().Length > 0));
+        Engine.Step(0.01f);
+        Log.Info("after");
+
+        Assert.StartsWith("debug console: receive failed (", Assert.Single(ConsoleErrors()));
+        Assert.Equal("模拟器:after", Receive());
     }
 
     // The game's socket is made by the first mirrored line.
@@ -213,6 +234,7 @@ public sealed class ConsolePrintTests : IDisposable
         return text;
     }
 
+    // The console's own lines, as the engine log writes them to stderr: time, level, message.
     private string[] ConsoleErrors()
     {
         string text;
@@ -223,8 +245,11 @@ public sealed class ConsolePrintTests : IDisposable
             text = _capturedStderr.ToString();
         }
 
-        return [.. text.Split(Environment.NewLine).Where(l => l.StartsWith("debug console: ", StringComparison.Ordinal))];
+        return [.. text.Split(Environment.NewLine).Select(l => OwnLine().Match(l)).Where(m => m.Success).Select(m => m.Groups[1].Value)];
     }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} WARN  (debug console: .*)$")]
+    private static partial Regex OwnLine();
 
     private string[] Receive(int count) => [.. Enumerable.Range(0, count).Select(_ => Receive())];
 }

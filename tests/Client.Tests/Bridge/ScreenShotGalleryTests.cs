@@ -33,16 +33,29 @@ public sealed class ScreenShotGalleryTests : IDisposable
         Assert.True(Directory.Exists(Util.DCIMPath) && Directory.Exists(shown));
     }
 
-    [Fact]
-    public void On_iOS_the_texture_goes_to_the_album_folder_under_a_time_name()
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer)]
+    [InlineData(RuntimePlatform.Android)]
+    public void The_phone_identities_keep_the_album_as_a_folder_here_iOS_under_a_time_name(RuntimePlatform platform)
     {
-        _ = new ScreenShotWorld(RuntimePlatform.IPhonePlayer);
+        _ = new ScreenShotWorld(platform);
+        AndroidStandIns.RegisterFor(platform);
+        var log = TestWorld.CaptureLog();
         var before = DateTime.Now.Ticks;
 
         TakeShotUtil.saveFileToStore(Texture2D.FromImage("t", ScreenShotWorld.Filled(6, 5, Color.Blue)), "me.png", null);
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "Gallery", "Corlune Captures")));
-        Assert.InRange(long.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture), before, DateTime.Now.Ticks);
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (platform == RuntimePlatform.Android)
+        {
+            Assert.Equal(("shot", "Permission result: Granted"), (name, log[^1].Message));
+        }
+        else
+        {
+            Assert.InRange(long.Parse(name, System.Globalization.CultureInfo.InvariantCulture), before, DateTime.Now.Ticks);
+        }
+
         Assert.Equal(new Color32(0, 0, 255), Image.Decode(File.ReadAllBytes(file))!.GetPixel32(3, 2));
     }
 

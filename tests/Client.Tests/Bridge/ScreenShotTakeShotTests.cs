@@ -1,3 +1,4 @@
+using Client.Tests.World;
 using Corlune;
 using KelmEngine;
 using KelmEngine.Android;
@@ -34,6 +35,21 @@ public sealed class ScreenShotTakeShotTests : IDisposable
         Assert.Equal([fileName], Directory.GetFiles(world.CameraFolder).Select(Path.GetFileName));
         Assert.Equal(["截图成功" + path, path], log.Select(l => l.Message).Where(m => m.Contains("DCIM")));
         Assert.True(Directory.Exists(Util.DCIMPath));
+    }
+
+    [Fact]
+    public void A_shot_on_a_full_disk_fails_and_leaves_the_picture_of_that_name_as_it_was()
+    {
+        var world = new ScreenShotWorld(RuntimePlatform.Android);
+        // A picture larger than the earlier one's page, which an overwrite in place would tear.
+        Graphics.Canvas = new NullCanvas(1024, 768);
+        world.WriteWatermark(ScreenShotWorld.Filled(8, 4, Color.Red));
+        using var full = new FullFolder(world.CameraFolder, new Dictionary<string, string> { ["shot.jpg"] = "the earlier picture" });
+
+        Assert.ThrowsAny<IOException>(() => TakeShotUtil.TakeShot("shot"));
+
+        Assert.Equal("the earlier picture", File.ReadAllText(Path.Combine(world.CameraFolder, "shot.jpg")));
+        Assert.Equal(["filler", "shot.jpg"], Directory.GetFiles(world.CameraFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -25,6 +25,20 @@ public class UtilCodecTests
     }
 
     [Fact]
+    public void A_script_byte_string_is_compressed_byte_for_byte()
+    {
+        using var lua = new KelmLua.LuaState(new KelmLua.Loading.LuaFileLoader());
+        KelmLua.Binding.LuaBinder.Register(lua, typeof(Util));
+        var code = (string)lua.DoString("return Corlune.Util.EncodeBase64('\\255\\0\\200 text')")[0]!;
+
+        var bytes = Convert.FromBase64String(code);
+        using var inflate = new DeflateStream(new MemoryStream(bytes, 2, bytes.Length - 2), CompressionMode.Decompress);
+        using var rest = new MemoryStream();
+        inflate.CopyTo(rest);
+        Assert.Equal([0xFF, 0x00, 0xC8, .. " text"u8], rest.ToArray());
+    }
+
+    [Fact]
     public void Encoding_is_the_zlib_header_then_raw_deflate_without_trailer()
     {
         var bytes = Convert.FromBase64String(Util.EncodeBase64("hello hello hello"));

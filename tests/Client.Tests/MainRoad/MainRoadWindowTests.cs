@@ -86,8 +86,8 @@ public sealed class MainRoadWindowTests(MainRoadWindowFixture fixture) : WindowR
 
             var failed = FrameWhile(() => Child("infoText")?.AsTextField!.Text == "更新失败!>sprites.kelm3d", "the failing file's name");
             failed.Save("corlune-main-road-failed-file.png");
-            // The information line at 37..337 x 515..537: white glyphs of the failure text.
-            Assert.InRange(failed.Count(37, 515, 337, 537, Light), 60, 4000);
+            // The information field at 37..337 x 501..543, whose lines wrap inside it: white glyphs of the failure text.
+            Assert.InRange(failed.Count(37, 501, 337, 543, Light), 60, 4000);
 
             var game = FrameWhile(() => Texts().Any(t => t.StartsWith("已登录: 旅行者 #", StringComparison.Ordinal)), "the game after the server recovered");
             game.Save("corlune-main-road-recovered.png");

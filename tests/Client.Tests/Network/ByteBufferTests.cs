@@ -82,6 +82,22 @@ public class ByteBufferTests
     }
 
     [Fact]
+    public void A_script_byte_string_is_written_and_read_back_byte_for_byte()
+    {
+        using var lua = new KelmLua.LuaState(new KelmLua.Loading.LuaFileLoader());
+        KelmLua.Binding.LuaBinder.Register(lua, typeof(ByteBuffer));
+
+        var result = lua.DoString("""
+            local b = Corlune.ByteBuffer.New()
+            b:WriteString('\255\0\200')
+            local bytes = b:ToBytes()
+            return bytes, Corlune.ByteBuffer.New(bytes):ReadString() == '\255\0\200'
+            """);
+
+        Assert.Equal<object?>([new byte[] { 0xFF, 0x00, 0xC8 }, true], result);
+    }
+
+    [Fact]
     public void Negative_byte_count_is_an_error()
     {
         var buffer = new ByteBuffer(Convert.FromHexString("FFFFFFFF00"));

@@ -5,19 +5,25 @@ using Client.Tests.MainRoad;
 namespace Client.Tests.Program;
 
 /// <summary>The built client run as its own process (env replaces itself with it), in a temporary current folder with temporary data and log
-/// folders; its terminal lines collected as they come.</summary>
+/// folders (unless the environment names others); its terminal lines collected as they come.</summary>
 internal sealed class ClientProcess : IDisposable
 {
     private static readonly TimeSpan _patience = TimeSpan.FromSeconds(60);
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly Process _process;
 
-    public ClientProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>The client the build left, or the one in <paramref name="clientFolder"/>.</summary>
+    public ClientProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? clientFolder = null)
+        : this("dotnet", [Path.Combine(clientFolder ?? BuiltClient.Folder, "corlune.dll"), .. args], environment)
+    {
+    }
+
+    private ClientProcess(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
         Folder = Directory.CreateTempSubdirectory("corlune-process-").FullName;
         Directory.CreateDirectory(CurrentFolder);
         // Started as from a terminal, where Ctrl-C ends it: a test run in the background has SIGINT ignored.
-        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", Path.Combine(BuiltClient.Folder, "corlune.dll"), .. args])
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", program, .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -47,20 +53,24 @@ internal sealed class ClientProcess : IDisposable
 
     public IReadOnlyList<string> Lines => [.. _lines];
 
-    public int WaitForExit()
+    /// <summary>A script of the checkout, such as "tools/run-local.sh", with these arguments.</summary>
+    public static ClientProcess Script(string script, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment) =>
+        new(Path.Combine(BuiltClient.Checkout, script), args, environment);
+
+    public int WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(_process.WaitForExit(_patience), "the client did not end:\n" + string.Join('\n', Lines));
+        Assert.True(_process.WaitForExit(patience ?? _patience), "the client did not end:\n" + string.Join('\n', Lines));
         _process.WaitForExit();
         return _process.ExitCode;
     }
 
     /// <summary>Waits until the client has printed a line holding the text this many times.</summary>
-    public void WaitForLine(string text, int times = 1)
+    public void WaitForLine(string text, int times = 1, TimeSpan? patience = null)
     {
         var clock = Stopwatch.StartNew();
         while (Lines.Count(l => l.Contains(text, StringComparison.Ordinal)) < times)
         {
-            Assert.True(clock.Elapsed < _patience && !_process.HasExited, $"no line \"{text}\" (x{times}):\n" + string.Join('\n', Lines));
+            Assert.True(clock.Elapsed < (patience ?? _patience) && !_process.HasExited, $"no line \"{text}\" (x{times}):\n" + string.Join('\n', Lines));
             Thread.Sleep(50);
         }
     }

@@ -42,6 +42,50 @@ public sealed class ProgramTests
     }
 
     [Theory]
+    [InlineData("{\n  \"socketPort\": 9000\n  \"webUrl\": \"http://h/\"\n}", 2,
+        "corlune: settings file FILE is not valid JSON at line 3, column 3: '\"' is invalid after a value. Expected either ',', '}', or ']'.")]
+    [InlineData("{ \"sockePort\": 9000 }", 143, " WARN  unknown setting \"sockePort\" in FILE is not used; the nearest known key is \"socketPort\"")]
+    public void A_settings_file_that_is_not_json_stops_the_client_and_an_unknown_key_is_one_warning_in_the_log_too(string settings, int exitCode, string line)
+    {
+        using var copy = new ClientCopy();
+        File.WriteAllText(copy.SettingsFile, settings);
+        var expected = line.Replace("FILE", copy.SettingsFile, StringComparison.Ordinal);
+
+        using var client = new ClientProcess([], clientFolder: copy.Folder);
+        if (exitCode != 2)
+        {
+            client.WaitForLine(" INFO  corlune as LinuxPlayer");
+            Assert.Equal(0, Kill(client.Id, 15));
+        }
+
+        Assert.Equal(exitCode, client.WaitForExit());
+        Assert.EndsWith(expected, client.Lines[0], StringComparison.Ordinal);
+        Assert.Single(client.Lines, l => l.EndsWith(expected, StringComparison.Ordinal));
+        // A start that fails leaves the logs as they were; a run's log has what it said before the log opened.
+        Assert.Equal(exitCode == 2 ? 0 : 1, File.Exists(client.LogFile) ? File.ReadLines(client.LogFile).Count(l => l.EndsWith(expected, StringComparison.Ordinal)) : 0);
+    }
+
+    [Fact]
+    public void The_lights_example_runs_on_the_shipped_scene_without_window_library_lines()
+    {
+        using var copy = new ClientCopy();
+        var scene = copy.Path("Corlune_Data/Scenes/night.scene.json");
+
+        Assert.Equal(["saved " + copy.Path("Corlune_Data/Corlune/Editor/Resources/LightConfig/scene5")], Lights(copy, "save", scene));
+        Assert.Equal(["scene5"], Lights(copy, "list"));
+        Assert.Equal(
+            [
+                "INFO  scene5",
+                "INFO  1 0",
+                $"rebuilt {scene} from scene5: 3 lights",
+                "  Global Light 2D: Global at (0, 0, 0), intensity 0.4, radius 0..1",
+                "  lamp: Point at (120, -40, 0), intensity 1.2, radius 0..160",
+                "  window: Point at (-200, 80, 0), intensity 0.8, radius 20..90",
+            ],
+            Lights(copy, "rebuild", scene, "scene5"));
+    }
+
+    [Theory]
     [InlineData(RuntimePlatform.LinuxPlayer)]
     [InlineData(RuntimePlatform.WindowsPlayer)]
     [InlineData(RuntimePlatform.WindowsEditor)]
@@ -103,7 +147,15 @@ public sealed class ProgramTests
         Assert.Contains("~GameManager was destroyed", log);
     }
 
-    private static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
+    /// <summary>The lights command run in the copy; its lines, those of the log without their time.</summary>
+    private static string[] Lights(ClientCopy copy, params string[] args)
+    {
+        using var client = new ClientProcess(["--platform", "WindowsEditor", "lights", .. args], clientFolder: copy.Folder);
+        Assert.Equal(0, client.WaitForExit());
+        return [.. client.Lines.Select(l => l.Length > 24 && char.IsAsciiDigit(l[0]) && l[4] == '-' ? l[24..] : l)];
+    }
+
+    internal static Dictionary<string, string?> ServersFor(ContentServerHost content, GameServerHost game) => new()
     {
         ["CORLUNE_WEBURL"] = content.BaseUrl,
         ["CORLUNE_SOCKETADDRESS"] = "127.0.0.1",
@@ -111,7 +163,7 @@ public sealed class ProgramTests
     };
 
     [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
+    internal static extern int Kill(int pid, int signal);
 
     // SIGINT, as Ctrl-C in the terminal sends it.
     private static int Interrupt(int pid) => Kill(pid, 2);

@@ -30,14 +30,14 @@ public sealed class GameManagerFaultTests : IDisposable
         { "truncate", 3, "更新失败!>" + Failing },
         { "wrongbytes", 3, "更新失败!>" + Failing },
         // The data folder fails once under the transfer.
-        { "disk full", 2, "更新失败!>" + Failing },
+        { "disk full", 2, "更新失败!>" + Failing + ": no space left on the device" },
         { "folder gone", 2, "更新失败!>" + Failing },
-        // Every file arrives, but the bundle manifest cannot be read: the game does not start.
-        { "manifest not a zip", 1, "not a ZIP archive" },
-        { "manifest truncated", 1, "not a ZIP archive" },
+        // Every file arrives, but the bundle manifest cannot be read: the game waits until the server mends it.
+        { "manifest not a zip", 1, "更新失败!>AssetBundle: StreamingAssets is not a bundle: not a ZIP archive" },
+        { "manifest truncated", 1, "更新失败!>AssetBundle: StreamingAssets is not a bundle: not a ZIP archive" },
         { "index with a null asset", 1, "an asset is null" },
         { "index of wrong types", 1, "bad bundle.json" },
-        { "manifest with null lists", 1, "holds no readable \"AssetBundleManifest\"" },
+        { "manifest with null lists", 1, "更新失败!>AssetBundle: StreamingAssets holds no readable \"AssetBundleManifest\"" },
     };
 
     [Theory]
@@ -56,8 +56,15 @@ public sealed class GameManagerFaultTests : IDisposable
         {
             Engine.RunFrames(5, 0.01f);
             Assert.False(_world.Initialized);
-            Assert.Contains(_world.DataPath + ManifestBundle, Failures().Single(), StringComparison.Ordinal);
+            Assert.DoesNotContain(_world.DataPath, Failures().Single(), StringComparison.Ordinal);
             Assert.DoesNotContain(_log, l => l.Message.Contains(nameof(NullReferenceException), StringComparison.Ordinal));
+
+            // The server mends the bundle: the next attempt fetches the list again and the game starts, with no restart.
+            HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", Encoding.UTF8.GetBytes("scripts")), ("one.bin", Bytes('1')),
+                (Failing, Bytes('2')), ("three.bin", Bytes('3')), (ManifestBundle, ValidManifestBundle()));
+            Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+            Assert.Equal(2, _world.Server.Host.RequestCount(ManifestBundle));
+            Assert.Equal("更新完成,正在进入游戏...", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
             return;
         }
 
@@ -106,7 +113,42 @@ public sealed class GameManagerFaultTests : IDisposable
 
         Assert.True(TestWorld.StepUntil(() => _world.Initialized));
         Assert.Equal(3, _world.Server.Host.RequestCount(FilesManifest.FileName));
-        Assert.Equal(["更新失败!>", "更新失败!>"], Failures());
+        Assert.Equal(["更新失败!>files.txt"], Failures());
+        Assert.Equal("1", _world.Local("one.bin"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_tried_again_and_the_update_finishes_once_it_can()
+    {
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", "1"));
+        using (ReadOnlyFolder.Make(_world.DataPath))
+        {
+            _world.Start();
+            Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 2));
+            var failure = Assert.Single(Failures());
+            Assert.Contains("files.txt", failure, StringComparison.Ordinal);
+            Assert.DoesNotContain(_world.DataPath, failure, StringComparison.Ordinal);
+            Assert.False(_world.Initialized);
+        }
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal("1", _world.Local("one.bin"));
+    }
+
+    [Fact]
+    public void A_listed_local_file_that_cannot_be_read_ends_the_attempt_on_the_screen_and_the_update_goes_on_once_it_can()
+    {
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("one.bin", "1"));
+        // Reading a process's memory from address 0 fails with an I/O error, whoever reads it.
+        File.CreateSymbolicLink(_world.DataPath + "one.bin", "/proc/self/mem");
+
+        _world.Start();
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 2));
+        Assert.Equal(["更新失败!>md5file() fail, error:Input/output error : 'one.bin'"], Failures());
+        Assert.DoesNotContain(_log, l => l.Type == LogType.Exception);
+        File.Delete(_world.DataPath + "one.bin");
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
         Assert.Equal("1", _world.Local("one.bin"));
     }
 
@@ -148,7 +190,7 @@ public sealed class GameManagerFaultTests : IDisposable
             case "disk full":
                 // Every write to the temporary file ends in "no space left on device".
                 Directory.CreateDirectory(Path.GetDirectoryName(local)!);
-                File.CreateSymbolicLink(local + ".download", "/dev/full");
+                File.CreateSymbolicLink(local + "|0.download", "/dev/full");
                 break;
             case "folder gone":
                 // The folder is replaced by a file while the server holds the reply back.

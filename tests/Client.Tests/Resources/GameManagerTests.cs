@@ -1,4 +1,6 @@
+using System.Text;
 using Corlune;
+using Corlune.Tools.ContentServer;
 using KelmEngine;
 
 namespace Client.Tests.HotUpdate;
@@ -45,10 +47,11 @@ public sealed class GameManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_extraction_that_cannot_copy_shows_what_failed_on_the_screen_and_stops(bool dataFolderIsAFile)
+    public void An_extraction_that_cannot_copy_shows_what_failed_once_and_is_tried_again_until_it_is_mended(bool dataFolderIsAFile)
     {
         HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("gone.txt", "packaged"), ("z.txt", "last"));
-        File.Delete(Path.Combine(Packaged, "gone.txt"));
+        var gone = Path.Combine(Packaged, "gone.txt");
+        File.Move(gone, gone + ".aside");
         var log = TestWorld.CaptureLog();
         var file = Path.Combine(_world.EngineData, "not-a-folder");
         if (dataFolderIsAFile)
@@ -58,18 +61,27 @@ public sealed class GameManagerTests : IDisposable
         }
 
         _world.Start();
-        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
-        Engine.RunFrames(5, 0.01f);
+        Assert.True(TestWorld.StepUntil(() => log.Count(l => l.Message.Contains("the extraction is tried again", StringComparison.Ordinal)) >= 3));
 
-        var failed = dataFolderIsAFile ? file + "/" : "gone.txt";
-        Assert.Equal("更新失败!>" + failed, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
-        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(failed, StringComparison.Ordinal));
-        Assert.False(_world.Initialized);
+        var shown = dataFolderIsAFile ? "the data folder cannot be made: The file 'the data folder' already exists." : "gone.txt";
+        Assert.Equal("更新失败!>" + shown, _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Single(_world.Texts(NotiConst.UPDATE_MESSAGE), t => t.StartsWith("更新失败!>", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains(dataFolderIsAFile ? file : "gone.txt", StringComparison.Ordinal));
         Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
+
+        File.Move(gone + ".aside", gone);
+        if (dataFolderIsAFile)
+        {
+            File.Delete(file);
+        }
+
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) > 0));
+        Assert.Contains("解压完成,正在进入游戏", _world.Texts(NotiConst.UPDATE_MESSAGE));
+        Assert.Equal(("packaged", "last"), (_world.Local("gone.txt"), _world.Local("z.txt")));
     }
 
     [Fact]
-    public void An_extraction_cut_short_by_a_full_disk_leaves_nothing_under_the_file_s_name()
+    public void An_extraction_cut_short_by_a_full_disk_leaves_nothing_under_the_file_s_name_says_so_and_is_made_again()
     {
         HotUpdateWorld.Publish(Packaged, ("lua/lua.kelm3d", "scripts"), ("big.txt", new string('b', 9000)));
         _world.Start();
@@ -77,13 +89,16 @@ public sealed class GameManagerTests : IDisposable
         // Once the data folder is made afresh, every write of the copy ends in "no space left on device".
         Assert.True(TestWorld.StepUntil(() => File.Exists(_world.DataPath + FilesManifest.FileName)));
         Assert.False(File.Exists(_world.DataPath + "big.txt"));
-        File.CreateSymbolicLink(_world.DataPath + "big.txt.download", "/dev/full");
+        File.CreateSymbolicLink(_world.DataPath + "big.txt|0.download", "/dev/full");
         Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
 
-        Assert.Equal("更新失败!>big.txt", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Equal("更新失败!>big.txt: no space left on the device", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
         Assert.False(File.Exists(_world.DataPath + "big.txt"));
         Assert.Empty(Directory.GetFiles(_world.DataPath, "*.download", SearchOption.AllDirectories));
-        Assert.False(_world.Initialized);
+
+        // The next attempt makes the folder afresh, without the full device under the temporary name.
+        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Contains("解压完成,正在进入游戏")));
+        Assert.Equal(new string('b', 9000), _world.Local("big.txt"));
     }
 
     [Fact]
@@ -149,45 +164,117 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(5, manager.DownloadItems.Count);
     }
 
+    private const string AnyMd5 = "0123456789abcdef0123456789abcdef";
+
+    public static TheoryData<string, string> HostileManifests => new()
+    {
+        { $"a.txt|{AnyMd5}\n", "line 1: not path|md5|size" },
+        { $"a.txt|{AnyMd5}|1|x\n", "line 1: not path|md5|size" },
+        { $"a.txt|{AnyMd5}|big\n", "line 1: not a size in KB" },
+        { "a.txt|not-an-md5|1\n", "line 1: not an MD5" },
+        { $"a.txt|{AnyMd5}|1\n../outside.txt|{AnyMd5}|1\n", "line 2: the path leaves the data folder" },
+        { $"/tmp/outside.txt|{AnyMd5}|1\n", "line 1: the path leaves the data folder" },
+        { $"sub\\..\\..\\outside.txt|{AnyMd5}|1\n", "line 1: the path leaves the data folder" },
+        { $"a.txt|{AnyMd5}|1\n\na.txt|{AnyMd5}|1\n", "line 3: listed twice" },
+        { $"a.txt|{AnyMd5}|1\nb\0.txt|{AnyMd5}|1\n", "line 2: the path holds a character no file name may hold: U+0000" },
+        { $"b\u0007.txt|{AnyMd5}|1\n", "line 1: the path holds a character no file name may hold: U+0007" },
+        { $"big.bin|{AnyMd5}|-8000\n", "line 1: a negative size: -8000" },
+        { $"a.bin|{AnyMd5}|2147483647\nb.bin|{AnyMd5}|2147483647\n", "line 2: the sizes add up to more than 2147483647 KB" },
+        { $"a.txt|{AnyMd5}|1\nb#.txt|{AnyMd5}|1\n", "line 2: not UTF-8 text" },
+    };
+
     [Theory]
-    [InlineData("a.txt|0123456789abcdef0123456789abcdef\n", "line 1: not path|md5|size")]
-    [InlineData("a.txt|0123456789abcdef0123456789abcdef|1|x\n", "line 1: not path|md5|size")]
-    [InlineData("a.txt|0123456789abcdef0123456789abcdef|big\n", "line 1: not a size in KB")]
-    [InlineData("a.txt|not-an-md5|1\n", "line 1: not an MD5")]
-    [InlineData("a.txt|0123456789abcdef0123456789abcdef|1\n../outside.txt|0123456789abcdef0123456789abcdef|1\n", "line 2: the path leaves the data folder")]
-    [InlineData("/tmp/outside.txt|0123456789abcdef0123456789abcdef|1\n", "line 1: the path leaves the data folder")]
-    [InlineData("sub\\..\\..\\outside.txt|0123456789abcdef0123456789abcdef|1\n", "line 1: the path leaves the data folder")]
-    [InlineData("a.txt|0123456789abcdef0123456789abcdef|1\n\na.txt|0123456789abcdef0123456789abcdef|1\n", "line 3: listed twice")]
-    public void A_bad_manifest_stops_the_update_with_its_line_and_touches_nothing(string manifest, string problem)
+    [MemberData(nameof(HostileManifests))]
+    public void A_hostile_manifest_is_refused_with_its_line_touches_nothing_and_is_asked_for_again(string manifest, string problem)
     {
         HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"), ("a.txt", "local"));
         var outside = Path.Combine(Path.GetDirectoryName(_world.DataPath.TrimEnd('/'))!, "outside.txt");
         File.WriteAllText(outside, "outside");
         var before = _world.Local(FilesManifest.FileName);
-        File.WriteAllText(Path.Combine(_world.Server.Root, FilesManifest.FileName), manifest);
+        // "#" stands for a lone 0xFF byte, which is no UTF-8.
+        var bytes = Encoding.UTF8.GetBytes(manifest).Select(b => b == '#' ? (byte)0xFF : b).ToArray();
+        File.WriteAllBytes(Path.Combine(_world.Server.Root, FilesManifest.FileName), bytes);
         GameManager.canDownLoad = true;
+        var log = TestWorld.CaptureLog();
 
         _world.Start();
-        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Any(t => t.StartsWith("更新失败!>", StringComparison.Ordinal))));
-        Engine.RunFrames(5, 0.01f);
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 3));
 
-        Assert.Contains(_world.Texts(NotiConst.UPDATE_MESSAGE), t => t.StartsWith("更新失败!>files.txt " + problem, StringComparison.Ordinal));
+        var failure = Assert.Single(_world.Texts(NotiConst.UPDATE_MESSAGE), t => t.StartsWith("更新失败!>", StringComparison.Ordinal));
+        Assert.StartsWith("更新失败!>files.txt " + problem, failure);
         Assert.False(_world.Initialized);
         Assert.Equal(("local", before, "outside"), (_world.Local("a.txt"), _world.Local(FilesManifest.FileName), File.ReadAllText(outside)));
+        Assert.Equal(0, _world.Server.Host.RequestCount("big.bin") + _world.Server.Host.RequestCount("a.bin"));
+        Assert.DoesNotContain(log, l => l.Type == LogType.Exception);
         File.Delete(outside);
     }
 
     [Fact]
-    public void A_manifest_that_cannot_be_fetched_shows_the_failure_and_retries_nothing()
+    public void A_refused_manifest_mended_on_the_server_is_followed_without_a_restart_its_failure_shown_meanwhile()
     {
         HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
+        File.WriteAllText(Path.Combine(_world.Server.Root, FilesManifest.FileName), "lua/lua.kelm3d|not an md5|1\n");
+        GameManager.canDownLoad = true;
 
         _world.Start();
-        Assert.True(TestWorld.StepUntil(() => _world.Texts(NotiConst.UPDATE_MESSAGE).Contains("更新失败!>")));
-        Engine.RunFrames(5, 0.01f);
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 2));
+        Assert.Equal("更新失败!>files.txt line 1: not an MD5: not an md5", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("new.txt", "mended"));
 
-        Assert.Equal(1, _world.Server.Host.RequestCount(FilesManifest.FileName));
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal("mended", _world.Local("new.txt"));
+        Assert.Equal(["游戏初始化中...", "更新失败!>files.txt line 1: not an MD5: not an md5", "正在下载更新...", "更新完成,正在进入游戏..."], _world.Texts(NotiConst.UPDATE_MESSAGE));
+    }
+
+    [Fact]
+    public void A_file_and_one_named_as_its_temporary_file_used_to_be_both_arrive_whole()
+    {
+        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
+        var big = Encoding.UTF8.GetBytes(new string('b', 300_000));
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", Encoding.UTF8.GetBytes("scripts")), ("big.bin", big),
+            ("big.bin.download", Encoding.UTF8.GetBytes("eleven byte")));
+        GameManager.canDownLoad = true;
+
+        _world.Start();
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal(HotUpdateWorld.Md5(big), HotUpdateWorld.Md5(File.ReadAllBytes(_world.DataPath + "big.bin")));
+        Assert.Equal("eleven byte", _world.Local("big.bin.download"));
+        Assert.Empty(Directory.GetFiles(_world.DataPath, "*|*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_plan_larger_than_the_free_space_fetches_nothing_and_says_so()
+    {
+        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("huge.bin", "listed far larger than any disk here"));
+        var manifest = Path.Combine(_world.Server.Root, FilesManifest.FileName);
+        File.WriteAllText(manifest, File.ReadAllText(manifest)
+            .Split('\n').Select(l => l.StartsWith("huge.bin|", StringComparison.Ordinal) ? l[..l.LastIndexOf('|')] + "|2000000000" : l).Aggregate((all, l) => all + "\n" + l));
+        GameManager.canDownLoad = true;
+
+        _world.Start();
+        Assert.True(TestWorld.StepUntil(() => _world.Server.Host.RequestCount(FilesManifest.FileName) >= 3));
+
+        Assert.StartsWith("更新失败!>no space left on the device: 1953125.0 MB to download, ", _world.Texts(NotiConst.UPDATE_MESSAGE).Last());
+        Assert.Equal(0, _world.Server.Host.RequestCount("huge.bin"));
         Assert.False(_world.Initialized);
+    }
+
+    [Fact]
+    public void The_update_runs_against_a_real_static_server()
+    {
+        HotUpdateWorld.Publish(_world.DataPath, ("lua/lua.kelm3d", "scripts"));
+        HotUpdateWorld.Publish(_world.Server.Root, ("lua/lua.kelm3d", "scripts"), ("a.txt", "from nginx"), ("sub/b.txt", new string('b', 70_000)));
+        using var nginx = NginxHost.Start(_world.Server.Root);
+        AppConst.WebUrl = nginx.BaseUrl;
+        GameManager.canDownLoad = true;
+
+        _world.Start();
+
+        Assert.True(TestWorld.StepUntil(() => _world.Initialized));
+        Assert.Equal(("from nginx", new string('b', 70_000)), (_world.Local("a.txt"), _world.Local("sub/b.txt")));
+        Assert.Equal(0, _world.Server.Host.RequestCount(FilesManifest.FileName));
     }
 
     [Fact]

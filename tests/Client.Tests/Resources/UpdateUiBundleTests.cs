@@ -1,3 +1,4 @@
+using Client.Tests.World;
 using Corlune;
 using KelmEngine;
 using KelmEngine.Content;
@@ -59,6 +60,30 @@ public sealed class UpdateUiBundleTests : IDisposable
 
         Assert.Equal("packaged", received!.LoadAsset<TextAsset>("note.txt")!.Text);
         Assert.Contains(log, l => l.Type == LogType.Error && l.Message.Contains("cannot write the data folder " + file + "/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_copy_cut_short_by_a_full_disk_leaves_nothing_under_the_bundle_s_name_and_once_there_is_room_the_copy_is_whole()
+    {
+        var data = Path.Combine(_engineData, "full");
+        using var full = new FullFolder(data, new Dictionary<string, string>());
+        Application.Configure(persistentDataPath: data);
+        AssetBundle? received = null;
+
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+        Assert.True(TestWorld.StepUntil(() => received is not null));
+        Assert.Equal("packaged", received!.LoadAsset<TextAsset>("note.txt")!.Text);
+        Assert.Equal(["filler"], Directory.GetFiles(data).Select(Path.GetFileName));
+
+        // A torn copy left under the name would be loaded at every start after this one, and fail.
+        File.Delete(Path.Combine(data, "filler"));
+        _manager.UnLoadAssetBundle("update_ui_asset");
+        received = null;
+        _manager.LoadUIAssetBundle("update_ui_asset", b => received = b);
+        Assert.True(TestWorld.StepUntil(() => received is not null));
+
+        Assert.Equal("packaged", received!.LoadAsset<TextAsset>("note.txt")!.Text);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(Application.StreamingAssetsPath, "update_ui_asset.kelm3d")), File.ReadAllBytes(Path.Combine(data, "update_ui_asset.kelm3d")));
     }
 
     [Fact]

@@ -115,11 +115,12 @@ public class LightConfigTests
     }
 
     [Fact]
-    public void LoadConfig_names_the_scene_after_its_background_and_lists_the_files_without_meta()
+    public void LoadConfig_names_the_scene_after_its_background_and_lists_the_files_without_meta_or_unfinished_saves()
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(_folder + "/scene7", "{}");
         File.WriteAllText(_folder + "/scene7.meta", "");
+        File.WriteAllText(_folder + "/.scene7.99.tmp", "{");
         var back = new SceneObject("scene7_bg_night");
         back.Transform.SetParent(_container);
         back.AddComponent<SpriteRenderer>();
@@ -144,7 +145,8 @@ public class LightConfigTests
     [InlineData("../outside")]
     [InlineData("a/b")]
     [InlineData("..")]
-    public void A_name_that_is_a_path_is_refused(string name)
+    [InlineData(".scene1.99.tmp")]
+    public void A_name_that_is_a_path_or_a_temporary_is_refused(string name)
     {
         _controller.ConfigName = name;
 
@@ -152,33 +154,54 @@ public class LightConfigTests
         Assert.Throws<ArgumentException>(new DayNightCycleController.lightConfig { name = name }.loadLight);
     }
 
+    private const string LampHead = "\"position\":{\"x\":0,\"y\":0,\"z\":0},\"pointLightInnerRadius\":0,\"pointLightOuterRadius\":1,\"pointLightInnerAngle\":0,"
+        + "\"pointLightOuterAngle\":360,";
+
+    private const string LampTail = "\"color\":{\"r\":1,\"g\":1,\"b\":1},\"falloffIntensity\":0.5,\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1},";
+
+    private const string Lamp = LampHead + "\"intensity\":1," + LampTail + "\"name\":\"x\"";
+
+    private const string Global = "\"global\":{\"intensity\":5.0,\"color\":{\"r\":0.0,\"g\":0.0,\"b\":0.0}}";
+
     [Theory]
-    [InlineData("{\"lightList\":[{\"position\":{\"x\":1.0}}]}", "\"y\"")]
-    [InlineData("{\"global\":{\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0}}}", "\"intensity\"")]
-    [InlineData("{\"lightList\":[null]}", "\"lightList\"")]
-    [InlineData("{\"global\":{\"intensity\":1.0,\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0},\"colorKey\":[7]}}", "\"colorKey\"")]
-    [InlineData("{\"lightList\":[{\"position\":{\"x\":0,\"y\":0,\"z\":0},\"pointLightInnerRadius\":0,\"pointLightOuterRadius\":1,\"pointLightInnerAngle\":0,\"pointLightOuterAngle\":360,\"intensity\":1,\"color\":{\"r\":1,\"g\":1,\"b\":1},\"falloffIntensity\":0.5,\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1},\"name\":\"x\",\"sortingLayers\":[1.5]}]}", "sorting layer id 1.5")]
-    public void A_missing_or_malformed_value_stops_the_rebuild_naming_it_and_keeps_the_lights(string text, string key)
+    [InlineData("{\"lightList\":[{\"position\":{\"x\":1.0}}]}", "lightList[0].position.y is missing or not a number")]
+    [InlineData("{\"global\":{\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0}}}", "global.intensity is missing or not a number")]
+    [InlineData("{\"lightList\":[null]}", "lightList[0] is not an object")]
+    [InlineData("{\"global\":{\"intensity\":1.0,\"color\":{\"r\":1.0,\"g\":1.0,\"b\":1.0},\"colorKey\":[7]}}", "global.colorKey[0] is not an object")]
+    [InlineData("{" + Global + ",\"lightList\":[{" + Lamp + "},{" + Lamp + ",\"sortingLayers\":[0,1.5]}]}", "lightList[1].sortingLayers[1] is 1.5, not a sorting layer id")]
+    [InlineData("{" + Global + ",\"lightList\":[{" + Lamp + ",\"sortingLayers\":[7]}]}", "lightList[0].sortingLayers[0] is 7, a sorting layer the project does not have")]
+    [InlineData("{" + Global + ",\"lightList\":[{" + LampHead + "\"intensity\":1e39," + LampTail + "\"name\":\"x\"" + "}]}", "lightList[0].intensity is 1e39, beyond what a float holds")]
+    [InlineData("{" + Global + ",\"lightList\":[{" + LampHead + "\"intensity\":1," + LampTail + "\"name\":7" + "}]}", "lightList[0].name is missing or not a text")]
+    [InlineData("{" + Global + ",\"lightList\":{}}", "lightList is not an array")]
+    [InlineData("{\"global\":[],\"lightList\":[]}", "global is missing or not an object")]
+    [InlineData("{" + Global + ",\"lightList\":[{" + Lamp + ",\"slash\":7}]}", "lightList[0].slash is missing or not an object")]
+    [InlineData("{\"global\":{\"intensity\":1e400,\"color\":{\"r\":0.0,\"g\":0.0,\"b\":0.0}}}", "global.intensity is 1e400, beyond what a float holds")]
+    [InlineData("[]", "is not a JSON object")]
+    [InlineData("{\"lightList\":", "is not JSON")]
+    public void A_missing_or_malformed_value_stops_the_rebuild_naming_it_and_leaves_the_scene_as_it_was(string text, string reason)
     {
-        GlobalLight();
+        var global = GlobalLight();
         var lamp = Light("lamp", LightType.Point);
         Directory.CreateDirectory(_folder);
         File.WriteAllText(_folder + "/bad", text);
 
         var e = Assert.Throws<InvalidDataException>(new DayNightCycleController.lightConfig { name = "bad" }.loadLight);
 
-        Assert.Contains(key, e.Message);
+        Assert.StartsWith("light configuration \"bad\"", e.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
         var left = SceneObject.FindAll<Light2D>(includeInactive: true).Where(l => l.LightType != LightType.Global);
         Assert.Equal([lamp], left);
         Assert.Single(_container.Children);
+        Assert.Equal((1f, Color.White), (global.Intensity, global.Color));
     }
 
     [Theory]
-    [InlineData("Global Light 2D", "intensity", float.PositiveInfinity)]
-    [InlineData("lamp", "intensity", float.NaN)]
-    [InlineData("lamp", "pointLightOuterRadius", float.NegativeInfinity)]
-    [InlineData("lamp", "position.x", float.PositiveInfinity)]
-    public void A_value_that_is_not_finite_is_refused_naming_the_light_and_the_file_stays(string light, string key, float value)
+    [InlineData("Global Light 2D", "intensity", float.PositiveInfinity, "light \"Global Light 2D\": \"intensity\" is Infinity")]
+    [InlineData("lamp", "intensity", float.NaN, "light \"lamp\": \"intensity\" is NaN")]
+    [InlineData("lamp", "pointLightOuterRadius", float.NegativeInfinity, "light \"lamp\": \"pointLightOuterRadius\" is -Infinity")]
+    [InlineData("lamp", "position.x", float.PositiveInfinity, "light \"lamp\": \"position.x\" is Infinity")]
+    [InlineData("lamp", "sortingLayers", 7, "light \"lamp\": sorting layer 7 is not one of the project's")]
+    public void A_light_the_reader_would_refuse_is_refused_naming_it_and_the_file_stays(string light, string key, float value, string reason)
     {
         GlobalLight().Intensity = light == "Global Light 2D" ? value : 1;
         var lamp = Light("lamp", LightType.Point);
@@ -193,6 +216,9 @@ public class LightConfigTests
             case "position.x":
                 lamp.Transform.LocalPosition = new Vector3(value, 0, 0);
                 break;
+            case "sortingLayers":
+                lamp.TargetSortingLayers = [(int)value];
+                break;
         }
 
         Directory.CreateDirectory(_folder);
@@ -201,7 +227,7 @@ public class LightConfigTests
 
         var e = Assert.Throws<InvalidDataException>(_controller.SaveAllConfig);
 
-        Assert.Contains($"light \"{light}\": \"{key}\"", e.Message);
+        Assert.StartsWith(reason, e.Message, StringComparison.Ordinal);
         Assert.Equal("{\"lightList\":[]}", File.ReadAllText(_folder + "/kept"));
     }
 

@@ -92,6 +92,25 @@ public sealed class PathFindAndMoveTests : IDisposable
         Assert.False(_mover.isOnFinding);
     }
 
+    [Fact]
+    public void A_route_found_after_the_mover_was_destroyed_releases_its_function_uncalled()
+    {
+        // A search over a large open grid towards a walled-in end outlasts the destruction by far.
+        Grid().initMap(300, 300);
+        Grid().setMap(1, 299, 300, 0);
+        Grid().setMap(1, 299, 299, 0);
+        Grid().setMap(1, 300, 299, 0);
+        var func = Receiver();
+
+        _mover.MoveTo(1, 1, 1, 300, 300, 1, "1", func);
+        SceneObject.Destroy(_mover.GameObject);
+        Engine.Step(0.01f);
+
+        Assert.True(_mover.IsDestroyed);
+        Assert.True(TestWorld.StepUntil(() => func.IsReleased));
+        Assert.Null(_lua.DoString("return calls")[0]);
+    }
+
     private static PathFinding Grid() =>
         PathFinding.Instance is { IsDestroyed: false } live ? live : new SceneObject("grid").AddComponent<PathFinding>();
 

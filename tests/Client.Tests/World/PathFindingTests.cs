@@ -106,12 +106,28 @@ public class PathFindingTests
 
     [Theory]
     [InlineData("setMap")]
-    [InlineData("map")]
+    [InlineData("kept map")]
+    [InlineData("kept column")]
+    [InlineData("new column")]
     [InlineData("new map")]
     public void A_search_sees_the_grid_as_it_is_now_however_it_was_changed(string how)
     {
         _finder.initMap(7, 7);
+        var kept = _finder.map;
+        var keptColumn = kept[1][4];
         Assert.Equal(2, _finder.findPath(1, 1, 1, 7, 1, 1, "1")!.Count);
+        var fresh = new GridColumn();
+        if (how == "new column")
+        {
+            for (short y = 1; y <= 7; y++)
+            {
+                fresh[y] = 1;
+            }
+
+            kept[1][4] = fresh;
+            Assert.Equal(2, _finder.findPath(1, 1, 1, 7, 1, 1, "1")!.Count);
+        }
+
         for (short y = 1; y <= 6; y++)
         {
             switch (how)
@@ -119,11 +135,30 @@ public class PathFindingTests
                 case "setMap":
                     _finder.setMap(1, 4, y, 0);
                     break;
-                case "map":
-                    _finder.map[1][4][y] = 0;
+                case "kept map":
+                    kept[1][4][y] = 0;
+                    break;
+                case "kept column":
+                    keptColumn[y] = 0;
+                    break;
+                case "new column":
+                    fresh[y] = 0;
                     break;
                 default:
-                    var copy = _finder.map.ToDictionary(l => l.Key, l => l.Value.ToDictionary(c => c.Key, c => new Dictionary<short, short>(c.Value)));
+                    var copy = new GridMap();
+                    foreach (var (z, layer) in _finder.map)
+                    {
+                        copy[z] = [];
+                        foreach (var (x, column) in layer)
+                        {
+                            copy[z][x] = [];
+                            foreach (var (row, value) in column)
+                            {
+                                copy[z][x][row] = value;
+                            }
+                        }
+                    }
+
                     copy[1][4][y] = 0;
                     _finder.map = copy;
                     break;

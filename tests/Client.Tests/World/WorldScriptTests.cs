@@ -68,6 +68,42 @@ public sealed class WorldScriptTests : HostTest
     }
 
     [Fact]
+    public void A_script_that_keeps_the_map_and_walls_it_off_is_seen_by_the_next_search()
+    {
+        var result = Run("""
+            local finder = SceneObject.New('map'):AddComponent(Corlune.PathFinding)
+            finder:initMap(5, 3)
+            local m = finder.map
+            local before = finder:findPath(1, 1, 1, 5, 1, 1, '1').Count
+            for y = 1, 2 do m[1][3][y] = 0 end
+            local after = finder:findPath(1, 1, 1, 5, 1, 1, '1')
+            local rows = {}
+            for i = 0, after.Count - 1 do rows[#rows + 1] = after[i].y end
+            m[1][3][3] = 0
+            return before .. ' ' .. finder:mapValue(1, 3, 1) .. ' ' .. math.max(unpack(rows)) .. ' ' .. tostring(finder:findPath(1, 1, 1, 5, 1, 1, '1'))
+            """);
+
+        Assert.Equal("2 0 3 nil", result);
+    }
+
+    [Fact]
+    public void A_script_that_puts_nil_for_a_layer_or_a_column_is_refused_and_the_finder_goes_on()
+    {
+        var result = Run("""
+            local finder = SceneObject.New('map'):AddComponent(Corlune.PathFinding)
+            finder:initMap(5, 3)
+            local m = finder.map
+            local column = pcall(function() m[1][3] = nil end)
+            local layer = pcall(function() m[1] = nil end)
+            local other = pcall(function() m[2] = nil end)
+            m[1][4]:Remove(2)
+            return tostring(column) .. ' ' .. tostring(layer) .. ' ' .. tostring(other) .. ' ' .. finder:findPath(1, 1, 1, 5, 1, 1, '1').Count .. ' ' .. finder:mapValue(1, 4, 2)
+            """);
+
+        Assert.Equal("false false false 2 0", result);
+    }
+
+    [Fact]
     public void A_script_sets_up_a_day_night_cycle_and_moves_its_time()
     {
         var result = Run("""

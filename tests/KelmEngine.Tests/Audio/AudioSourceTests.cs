@@ -54,7 +54,9 @@ public sealed class AudioSourceTests
     [Fact]
     public void A_one_shot_plays_from_an_object_at_the_point_that_goes_when_the_clip_ends()
     {
-        AudioSource.PlayClipAtPoint(_short, new Vector3(1, 2, 0));
+        // Long enough that a loaded machine cannot end it before the check; the silent device keeps wall time.
+        var clip = AudioClip.FromBytes("half a second", ResourcesTests.Wav(4000, 8000))!;
+        AudioSource.PlayClipAtPoint(clip, new Vector3(1, 2, 0));
 
         var host = SceneObject.Find("One shot audio")!;
         Assert.Equal(new Vector3(1, 2, 0), host.Transform.Position);

@@ -60,4 +60,45 @@ public sealed class LogTests : EngineTest
         Assert.Equal(["INFO  first run"], File.ReadAllLines(LogFile.PreviousPath(path)).Select(l => l[24..]));
         Assert.Equal(["WARN  second run", "ERROR broken", "INFO  after the file"], File.ReadAllLines(path).Select(l => l[24..]));
     }
+
+    [Fact]
+    public void Lines_logged_before_the_file_opens_are_written_first_when_it_does()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("corlune.log");
+        Log.Warning("unknown setting");
+
+        LogFile.Open(path);
+        Log.Info("the window is open");
+        LogFile.Close();
+
+        Assert.Equal(["WARN  unknown setting", "INFO  the window is open"], File.ReadAllLines(path).Select(l => l[24..]));
+    }
+
+    [Fact]
+    public void A_file_another_program_still_writes_is_left_alone_and_this_run_takes_the_next_name()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("corlune.log");
+        File.WriteAllText(folder.File("corlune-prev.log"), "the run before\n");
+        using (var first = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)))
+        {
+            first.WriteLine("the first run, still running");
+            first.Flush();
+
+            LogFile.Open(path);
+            Log.Info("the second run");
+            LogFile.Close();
+        }
+
+        Assert.Equal(["the first run, still running"], File.ReadAllLines(path));
+        Assert.Equal(["the run before"], File.ReadAllLines(folder.File("corlune-prev.log")));
+        Assert.Equal(["INFO  the second run"], File.ReadAllLines(folder.File("corlune-2.log")).Select(l => l[24..]));
+
+        // Once the first has ended, the next run takes the first name again and keeps the first run's file as the previous one.
+        LogFile.Open(path);
+        Assert.Equal(path, LogFile.Path);
+        LogFile.Close();
+        Assert.Equal(["the first run, still running"], File.ReadAllLines(folder.File("corlune-prev.log")));
+    }
 }

@@ -4,7 +4,7 @@ public sealed class CommandLineTests
 {
     private static readonly CommandLineOption[] _options =
     [
-        new("--platform", "the identity", "NAME", ["LinuxPlayer", "Android"]),
+        new("--platform", "the identity", "NAME", ["LinuxPlayer", "Android"], "KELM_TEST_PLATFORM"),
         new("--help", "print this list and exit"),
     ];
 
@@ -27,4 +27,25 @@ public sealed class CommandLineTests
         Assert.Equal(
             "usage: p [options]\n  --platform NAME  the identity: LinuxPlayer, Android\n  --help           print this list and exit\n",
             CommandLine.Usage("p", _options).ReplaceLineEndings("\n"));
+
+    [Theory]
+    [InlineData(new string[0], "iOS", "KELM_TEST_PLATFORM \"iOS\" is not one of LinuxPlayer, Android")]
+    [InlineData(new string[0], "android", null)]
+    [InlineData(new string[0], "", null)]
+    [InlineData(new[] { "--platform", "Android" }, "iOS", null)]
+    public void An_options_variable_is_checked_as_its_value_unless_the_option_is_given(string[] args, string value, string? error)
+    {
+        Environment.SetEnvironmentVariable("KELM_TEST_PLATFORM", value);
+        try
+        {
+            var given = CommandLine.Parse(args, _options);
+            var thrown = Record.Exception(() => CommandLine.CheckVariables(given, _options));
+
+            Assert.Equal((error is null ? null : typeof(CommandLineException), error), (thrown?.GetType(), thrown?.Message));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("KELM_TEST_PLATFORM", null);
+        }
+    }
 }

@@ -80,4 +80,51 @@ public sealed class SettingsTests : EngineTest
 
         Assert.Equal("http://h/", Settings.GetUrl("webUrl", "x"));
     }
+
+    [Theory]
+    [InlineData("{\n  \"socketPort\": 9000\n  \"webUrl\": \"http://h/\"\n}", "line 3, column 3: '\"' is invalid after a value. Expected either ',', '}', or ']'.")]
+    [InlineData("// 更新服务器\n{ \"名字\": \"值\" \"b\": 1 }", "line 2, column 13: '\"' is invalid after a value. Expected either ',', '}', or ']'.")]
+    [InlineData("{ \"webUrl\": \"http://h/\"", "line 1, column 24: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed.")]
+    [InlineData("{ 'webUrl': 1 }", "line 1, column 3: ''' is an invalid start of a property name. Expected a '\"'.")]
+    public void A_file_that_is_not_valid_json_is_an_error_naming_the_file_and_the_position(string text, string position)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("corlune.settings.json");
+        File.WriteAllText(path, text);
+
+        var error = Assert.Throws<SettingsException>(() => Settings.Load(path));
+
+        Assert.Equal($"settings file {path} is not valid JSON at {position}", error.Message);
+    }
+
+    [Fact]
+    public void A_file_that_holds_no_object_is_an_error_and_no_file_is_no_settings()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("corlune.settings.json");
+        File.WriteAllText(path, "[ \"webUrl\" ]");
+
+        Assert.Equal($"settings file {path} holds a JSON array, not an object of settings", Assert.Throws<SettingsException>(() => Settings.Load(path)).Message);
+        Settings.Load(folder.File("none.json"));
+        Assert.Equal("default", Settings.Get("webUrl", "default"));
+    }
+
+    [Fact]
+    public void A_key_the_program_does_not_read_is_one_warning_naming_the_nearest_known_key()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("corlune.settings.json");
+        File.WriteAllText(path, """{ "sockePort": 9000, "WEBURL": "http://h/", "socketAddress": "127.0.0.1", "zzz": 1 }""");
+
+        Settings.Load(path, ["webUrl", "socketAddress", "socketPort"]);
+
+        Assert.Equal(
+            [
+                (LogType.Warning, $"unknown setting \"sockePort\" in {path} is not used; the nearest known key is \"socketPort\""),
+                (LogType.Warning, $"unknown setting \"WEBURL\" in {path} is not used; the nearest known key is \"webUrl\""),
+                (LogType.Warning, $"unknown setting \"zzz\" in {path} is not used; the nearest known key is \"webUrl\""),
+            ],
+            Logged);
+        Assert.Equal(("127.0.0.1", 7), (Settings.Get("socketAddress", ""), Settings.GetPort("socketPort", 7)));
+    }
 }

@@ -17,6 +17,21 @@ public sealed class HttpExchange(RecordedRequest request, NetworkStream stream, 
     public Task RespondAsync(int status, string reason, string body, params (string Name, string Value)[] headers) =>
         RespondAsync(status, reason, Encoding.UTF8.GetBytes(body), headers);
 
+    /// <summary>More body bytes after the headers.</summary>
+    public async Task WriteBodyAsync(byte[] bytes)
+    {
+        await stream.WriteAsync(bytes);
+        await stream.FlushAsync();
+    }
+
+    /// <summary>A 200 whose body has no declared length: it ends when the connection closes.</summary>
+    public async Task WriteUnannouncedAsync(byte[] body)
+    {
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(body);
+        await stream.FlushAsync();
+    }
+
     /// <summary>Announces <paramref name="declaredLength"/> bytes and sends <paramref name="body"/> (fewer, to cut it short).</summary>
     public async Task WriteAsync(int status, string reason, long declaredLength, byte[] body, params (string Name, string Value)[] headers)
     {

@@ -35,15 +35,45 @@ public sealed class SharedHttpClientTests : IDisposable
     [InlineData("/missing", 404)]
     public async Task A_get_gives_the_final_status_after_redirects(string path, int status)
     {
-        using var response = await SharedHttpClient.GetAsync(_server.Url(path));
+        using var watch = new TransferWatch(TransferLimits.FromSettings());
+        using var response = await SharedHttpClient.GetAsync(_server.Url(path), watch);
 
         Assert.Equal(status, (int)response.StatusCode);
     }
 
-    [Fact]
-    public async Task A_reply_slower_than_the_time_out_is_a_time_out()
+    [Theory]
+    [InlineData("/slow", "no response within 0.2 s")]
+    [InlineData("/silent", "no data for 0.2 s")]
+    [InlineData("/trickle", "under 64 bytes in 0.5 s")]
+    public async Task A_server_that_stops_making_progress_ends_the_get_with_why(string path, string reason)
     {
-        await Assert.ThrowsAsync<TimeoutException>(() => SharedHttpClient.GetAsync(_server.Url("/slow"), timeoutMs: 200));
+        var limits = new TransferLimits(TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500), 64);
+
+        var error = await Assert.ThrowsAsync<TimeoutException>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), limits, 1 << 20));
+
+        Assert.Equal(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("/missing", typeof(HttpRequestException))]
+    [InlineData("/cut", typeof(IOException))]
+    public async Task A_whole_body_fails_on_an_error_status_or_when_cut_short(string path, Type failure)
+    {
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), TransferLimits.FromSettings(), 1 << 20));
+
+        Assert.IsAssignableFrom(failure, error);
+        Assert.Equal(TestSite.Payload, await SharedHttpClient.GetBytesAsync(_server.Url("/payload"), TransferLimits.FromSettings(), TestSite.Payload.Length));
+    }
+
+    [Theory]
+    [InlineData("/huge")]
+    [InlineData("/huge-unannounced")]
+    public async Task A_whole_body_larger_than_its_bound_is_refused(string path)
+    {
+        var error = await Assert.ThrowsAsync<IOException>(() => SharedHttpClient.GetBytesAsync(_server.Url(path), TransferLimits.FromSettings(), 1 << 20));
+
+        Assert.Equal("Reply too large: over 1048576 bytes", error.Message);
+        Assert.Equal(TestSite.Payload, await SharedHttpClient.GetBytesAsync(_server.Url("/payload"), TransferLimits.FromSettings(), TestSite.Payload.Length));
     }
 
     [Fact]
@@ -51,7 +81,9 @@ public sealed class SharedHttpClientTests : IDisposable
     {
         var url = $"http://127.0.0.1:{LoopbackHttpServer.RefusingPort()}/";
 
-        await Assert.ThrowsAsync<HttpRequestException>(() => SharedHttpClient.GetAsync(url));
+        using var watch = new TransferWatch(TransferLimits.FromSettings());
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => SharedHttpClient.GetAsync(url, watch));
     }
 
     [Fact]
@@ -80,7 +112,8 @@ public sealed class SharedHttpClientTests : IDisposable
 
     private static async Task<string> GetTextAsync(string url)
     {
-        using var response = await SharedHttpClient.GetAsync(url);
+        using var watch = new TransferWatch(TransferLimits.FromSettings());
+        using var response = await SharedHttpClient.GetAsync(url, watch);
         return await response.Content.ReadAsStringAsync();
     }
 

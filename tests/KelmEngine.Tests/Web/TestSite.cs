@@ -22,6 +22,25 @@ public static class TestSite
             case "/slow":
                 await Task.Delay(Timeout.Infinite, exchange.Stopping);
                 break;
+            case "/silent":
+                await exchange.WriteAsync(200, "OK", 1000, []);
+                await Task.Delay(Timeout.Infinite, exchange.Stopping);
+                break;
+            case "/trickle":
+                // A byte every 20 ms: always something new, never enough.
+                await exchange.WriteAsync(200, "OK", 100_000, []);
+                for (var i = 0; i < 100_000; i++)
+                {
+                    await Task.Delay(20, exchange.Stopping);
+                    await exchange.WriteBodyAsync([(byte)'t']);
+                }
+                break;
+            case "/huge":
+                await exchange.RespondAsync(200, "OK", new byte[2 << 20]);
+                break;
+            case "/huge-unannounced":
+                await exchange.WriteUnannouncedAsync(new byte[2 << 20]);
+                break;
             case "/cut":
                 await exchange.WriteAsync(200, "OK", 1000, Encoding.ASCII.GetBytes(new string('x', 100)));
                 break;

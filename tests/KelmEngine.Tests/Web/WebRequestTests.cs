@@ -33,6 +33,24 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("/slow", 0, "Request timeout: no response within 0.2 s")]
+    [InlineData("/silent", 0, "Request timeout: no data for 0.2 s")]
+    [InlineData("/trickle", 0, "Request timeout: under 64 bytes in 0.5 s")]
+    [InlineData("/huge", 1 << 20, "Reply too large: over 1048576 bytes")]
+    [InlineData("/huge-unannounced", 1 << 20, "Reply too large: over 1048576 bytes")]
+    public void A_reply_that_stalls_trickles_or_outgrows_its_bound_ends_as_a_connection_error(string path, int maxBytes, string error)
+    {
+        using var request = WebRequest.Get(_server.Url(path));
+        request.Limits = new TransferLimits(TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500), 64);
+        request.MaxResponseBytes = maxBytes;
+
+        EngineFrames.Send(request);
+
+        Assert.Equal((WebRequestResult.ConnectionError, error), (request.Result, request.Error));
+        Assert.True(request.DownloadedBytes <= Math.Max(maxBytes, 64), $"{request.DownloadedBytes} bytes kept");
+    }
+
     [Fact]
     public void A_refused_connection_is_a_connection_error_without_status()
     {

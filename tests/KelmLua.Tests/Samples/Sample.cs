@@ -104,6 +104,9 @@ public class Sample
     /// <summary>Calls back into Lua, so that a Lua error crosses this C# frame.</summary>
     public static object?[] CallBack(LuaFunction f) => f.Call();
 
+    /// <summary>A typed call back into Lua, made from inside a call from Lua.</summary>
+    public static double Apply(LuaFunction f, double a) => f.Invoke<double, double>(a);
+
     public int Add(int a, int b) => a + b;
 
     public string Echo(string s) => s;

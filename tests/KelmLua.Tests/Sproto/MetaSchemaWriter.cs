@@ -9,10 +9,10 @@ namespace KelmLua.Tests.Sproto;
 /// </summary>
 internal sealed class MetaSchemaWriter
 {
-    private readonly List<(string Name, (string Name, int Tag, string Type, bool Array, string? Key, int Precision)[] Fields)> _types = [];
+    private readonly List<(string Name, (string Name, int Tag, string Type, bool Array, string? Key, int Precision, bool Map)[] Fields)> _types = [];
     private readonly List<(string Name, int Tag, string? Request, string? Response, bool Confirm)> _protocols = [];
 
-    public MetaSchemaWriter Type(string name, params (string Name, int Tag, string Type, bool Array, string? Key, int Precision)[] fields)
+    public MetaSchemaWriter Type(string name, params (string Name, int Tag, string Type, bool Array, string? Key, int Precision, bool Map)[] fields)
     {
         _types.Add((name, fields));
         return this;
@@ -24,25 +24,27 @@ internal sealed class MetaSchemaWriter
         return this;
     }
 
-    public static (string, int, string, bool, string?, int) F(string name, int tag, string type, bool array = false, string? key = null, int precision = 0) =>
-        (name, tag, type, array, key, precision);
+    /// <summary>A field; a map (<c>*T()</c>) is an array keyed by T's first field, with the map flag.</summary>
+    public static (string, int, string, bool, string?, int, bool) F(string name, int tag, string type, bool array = false, string? key = null, int precision = 0, bool map = false) =>
+        (name, tag, type, array || map, key, precision, map);
 
     public byte[] Build()
     {
         var types = _types.Select(t => Struct(
             (0, Encoding.UTF8.GetBytes(t.Name)),
-            (1, Array(t.Fields.Select(f => Field(f.Name, f.Tag, f.Type, f.Array, f.Key, f.Precision)))))).ToArray();
+            (1, Array(t.Fields.Select(f => Field(f.Name, f.Tag, f.Type, f.Array, f.Key, f.Precision, f.Map)))))).ToArray();
         var protocols = _protocols.Select(p => Struct(
             (0, Encoding.UTF8.GetBytes(p.Name)), (1, p.Tag), (2, IndexOf(p.Request)), (3, IndexOf(p.Response)), (4, p.Confirm ? true : null))).ToArray();
         return Struct((0, Array(types)), (1, _protocols.Count > 0 ? Array(protocols) : null));
     }
 
-    private byte[] Field(string name, int tag, string type, bool array, string? key, int precision)
+    private byte[] Field(string name, int tag, string type, bool array, string? key, int precision, bool map)
     {
         var buildin = type switch { "integer" => 0, "boolean" => 1, "string" or "binary" => 2, "double" => 3, _ => (int?)null };
         object? typeValue = buildin is null ? IndexOf(type) : type == "binary" ? 1 : precision > 0 ? precision : null;
-        object? keyTag = key is null ? null : _types.Single(t => t.Name == type).Fields.Single(f => f.Name == key).Tag;
-        return Struct((0, Encoding.UTF8.GetBytes(name)), (1, buildin), (2, typeValue), (3, tag), (4, array ? true : null), (5, keyTag));
+        var fields = key is null && !map ? null : _types.Single(t => t.Name == type).Fields;
+        object? keyTag = map ? fields![0].Tag : key is null ? null : fields!.Single(f => f.Name == key).Tag;
+        return Struct((0, Encoding.UTF8.GetBytes(name)), (1, buildin), (2, typeValue), (3, tag), (4, array ? true : null), (5, keyTag), (6, map ? true : null));
     }
 
     private object? IndexOf(string? type) => type is null ? null : _types.FindIndex(t => t.Name == type);

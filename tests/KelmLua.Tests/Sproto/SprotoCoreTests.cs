@@ -19,7 +19,11 @@ public sealed class SprotoCoreTests : IDisposable
             F("bignumber", 3, "integer"), F("double", 4, "double"), F("doubles", 5, "double", array: true),
             F("fpn", 6, "integer", precision: 2), F("strings", 7, "string", array: true), F("bin", 8, "binary"),
             F("person", 9, "Person"), F("people", 10, "Person", array: true, key: "name"), F("fpns", 11, "integer", array: true, precision: 3),
+            F("scores", 12, "Score", map: true), F("ranks", 13, "Rank", map: true), F("spots", 14, "Spot", array: true, key: "x"),
             F("far", 40000, "integer"))
+        .Type("Score", F("who", 0, "string"), F("points", 1, "integer"))
+        .Type("Rank", F("place", 0, "integer"), F("person", 1, "Person"))
+        .Type("Spot", F("x", 0, "double"))
         .Type("Empty")
         .Protocol("login", 1, "Person", "Data")
         .Protocol("ping", 2, null, null, confirm: true)
@@ -41,6 +45,10 @@ public sealed class SprotoCoreTests : IDisposable
     [InlineData("enc('Data', { numbers = { 1, 2, 3, 4, 5 } })", "01 00 00 00 15 00 00 00 04 01 00 00 00 02 00 00 00 03 00 00 00 04 00 00 00 05 00 00 00")]
     [InlineData("enc('Data', { number = 100000, bignumber = -10000000000 })", "03 00 03 00 00 00 00 00 04 00 00 00 A0 86 01 00 08 00 00 00 00 1C F4 AB FD FF FF FF")]
     [InlineData("enc('Data', { fpn = 1.82 })", "02 00 0B 00 6E 01")]
+    [InlineData("enc('Data', { fpn = 0.125 })", "02 00 0B 00 1C 00")]
+    [InlineData("enc('Data', { fpn = -0.125 })", "02 00 0B 00 00 00 04 00 00 00 F3 FF FF FF")]
+    [InlineData("enc('Data', { fpn = 0.145 })", "02 00 0B 00 1E 00")]
+    [InlineData("enc('Data', { scores = { ann = 3 } })", "02 00 17 00 00 00 11 00 00 00 0D 00 00 00 02 00 00 00 08 00 03 00 00 00 61 6E 6E")]
     [InlineData("enc('Data', { numbers = {} })", "01 00 00 00 00 00 00 00")]
     [InlineData("enc('Empty', {})", "00 00")]
     [InlineData("hex(core.pack(string.char(8, 0, 0, 0, 3, 0, 2, 0, 0x19, 0, 0, 0, 0xAA, 1, 0, 0)))", "51 08 03 02 31 19 AA 01")]
@@ -74,6 +82,27 @@ public sealed class SprotoCoreTests : IDisposable
             [true, "[1,-1,2147483647,-2147483648,4294967296]", "[true,false,true]", 32766.0, true, -0.125, 1e300, -3.14,
              "a||中文", "61 00 62 00 FF", "Kid", 40000.0, true, 1.0, "Cy", 0.001, -2.5, 5.0],
             result);
+    }
+
+    [Fact]
+    public void Maps_and_keyed_arrays_encode_from_what_decode_gives()
+    {
+        var result = _state.DoString("""
+            local st = T('Data')
+            local msg = {
+                scores = { ann = 3, bob = -5 },
+                ranks = { [1] = { name = 'Gold' }, [7] = { name = 'Silver', age = 2 } },
+                people = { Ann = { name = 'Ann', age = 1 }, Cy = { name = 'Cy' } },
+            }
+            local back = core.decode(st, core.encode(st, msg))
+            local again = core.decode(st, core.encode(st, back))
+            local n = 0
+            for _ in pairs(again.scores) do n = n + 1 end
+            return n, again.scores.ann, again.scores.bob, again.ranks[1].name, again.ranks[7].name, again.ranks[7].age,
+                again.people.Ann.age, again.people.Cy.name
+            """);
+
+        Assert.Equal<object?>([2.0, 3.0, -5.0, "Gold", "Silver", 2.0, 1.0, "Cy"], result);
     }
 
     [Fact]
@@ -133,9 +162,16 @@ public sealed class SprotoCoreTests : IDisposable
     [InlineData("core.encode(T('Person'), { children = { {}, 5 } })", "Person.children[2] is not a table")]
     [InlineData("core.encode(T('Data'), { numbers = { 1, 'x' } })", "Data.numbers[2] is not an integer")]
     [InlineData("core.encode(T('Data'), { double = {} })", "Data.double is not a number")]
+    [InlineData("core.encode(T('Data'), { numbers = { x = 1 } })", "Data.numbers is not an array")]
+    [InlineData("core.encode(T('Person'), { children = { Kid = { name = 'Kid' } } })", "Person.children is not an array")]
+    [InlineData("core.encode(T('Data'), { fpn = Int64.New('92233720368547759') })", "Data.fpn is beyond the 64-bit integers")]
+    [InlineData("core.encode(T('Data'), { fpns = { Int64.New('-9223372036854776') } })", "Data.fpns[1] is beyond the 64-bit integers")]
+    [InlineData("core.encode(T('Data'), { number = 2 ^ 63 })", "Data.number is beyond the 64-bit integers")]
+    [InlineData("core.encode(T('Data'), { scores = { ann = 'many' } })", "Score.points is not an integer")]
     [InlineData("local t = {}; t.children = { t }; core.encode(T('Person'), t)", "The table is too deep")]
     [InlineData("core.encode(T('Person'), { name = string.rep('x', 16 * 1024 * 1024 + 1) })", "the encoded message is over 16 MiB")]
     [InlineData("core.decode(T('Person'), '\\1')", "decode error")]
+    [InlineData("core.decode(T('Data'), core.encode(T('Data'), { spots = { { x = 0 / 0 } } }))", "decode error")]
     [InlineData("core.unpack('\\255\\1' .. string.rep('x', 15))", "Invalid unpack stream")]
     [InlineData("core.unpack('\\3\\1')", "Invalid unpack stream")]
     [InlineData("core.loadproto(15)", "no schema saved in slot 15")]
@@ -147,12 +183,19 @@ public sealed class SprotoCoreTests : IDisposable
         Assert.StartsWith("case:1: ", error.Message);
     }
 
-    [Fact]
-    public void A_schema_naming_two_types_alike_is_a_bad_schema()
+    public static TheoryData<string, byte[]> BadSchemas => new()
     {
-        _state["twice"] = new LuaByteString(new MetaSchemaWriter().Type("A", F("x", 0, "integer")).Type("A", F("y", 0, "string")).Build());
+        { "two types named alike", new MetaSchemaWriter().Type("A", F("x", 0, "integer")).Type("A", F("y", 0, "string")).Build() },
+        { "a map of a type with three fields", new MetaSchemaWriter().Type("A", F("m", 0, "B", map: true)).Type("B", F("k", 0, "string"), F("v", 1, "integer"), F("w", 2, "integer")).Build() },
+    };
 
-        Assert.Equal(0.0, _state.DoString("return select('#', core.newproto(twice))")[0]);
+    [Theory]
+    [MemberData(nameof(BadSchemas))]
+    public void A_binary_schema_that_does_not_hold_together_is_a_bad_schema(string name, byte[] schema)
+    {
+        _state["bad"] = new LuaByteString(schema);
+
+        Assert.True(_state.DoString("return select('#', core.newproto(bad))")[0] is 0.0, name);
     }
 
     [Fact]

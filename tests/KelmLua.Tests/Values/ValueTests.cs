@@ -14,6 +14,7 @@ public class ValueTests
     [InlineData("Int64.New(6) * Int64.New(7)", "42")]
     [InlineData("Int64.New(7) / 2", "3")]
     [InlineData("Int64.New(-7) % 3", "2")]
+    [InlineData("Int64.New('-9223372036854775808') % -1", "0")]
     [InlineData("-Int64.New(5)", "-5")]
     [InlineData("Int64.New(3) == Int64.New(3)", "true")]
     [InlineData("Int64.New(2) < Int64.New(3)", "true")]
@@ -50,6 +51,12 @@ public class ValueTests
     [InlineData("Int64.New('12x')", "Int64.New: argument 1: '12x' is no 64-bit integer")]
     [InlineData("Samples.Sample.Twice(1e300)", "Samples.Sample.Twice: argument 1: 1e+300 is beyond the 64-bit integers")]
     [InlineData("Samples.Sample.MaxUnsigned()", "Samples.Sample.MaxUnsigned: 18446744073709551615 is beyond the 64-bit integers scripts hold")]
+    [InlineData("Int64.New('9223372036854775807') + 1", "Int64.__add: Arithmetic operation resulted in an overflow")]
+    [InlineData("1 + Int64.New('9223372036854775807')", "Int64.__add: Arithmetic operation resulted in an overflow")]
+    [InlineData("Int64.New('-9223372036854775808') - 1", "Int64.__sub: Arithmetic operation resulted in an overflow")]
+    [InlineData("Int64.New('4611686018427387904') * 2", "Int64.__mul: Arithmetic operation resulted in an overflow")]
+    [InlineData("-Int64.New('-9223372036854775808')", "Int64.__unm: Arithmetic operation resulted in an overflow")]
+    [InlineData("Int64.New('-9223372036854775808') / -1", "Int64.__div: Arithmetic operation resulted in an overflow")]
     public void SixtyFourBitValuesOutOfRangeAreLuaErrors(string expression, string message)
     {
         using var state = TestStates.Create();

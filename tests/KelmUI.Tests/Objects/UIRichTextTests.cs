@@ -51,6 +51,25 @@ public class UIRichTextTests
     }
 
     [Fact]
+    public void AWordWiderThanItsFieldBreaksWhereTheLineEndsAndLosesNothing()
+    {
+        var canvas = UIState.Reset();
+        UIRoot.Instance.SetContentScale(750, 1334);
+        var text = new UIRichText { FontSize = 26, Align = TextAlign.Center };
+        text.SetXY(75, 1002);
+        text.SetSize(600, 84);
+        UIRoot.Instance.AddChild(text);
+
+        text.Text = "更新失败!>files.txt line 9: the path leaves the data folder: " + string.Join("/", Enumerable.Repeat("deeper", 20)) + "/x.kelm3d";
+        canvas.BeginFrame();
+        UIRoot.Instance.Draw(canvas);
+
+        Assert.All(canvas.Texts, t => Assert.InRange(t.Position.X, 75, 675 - canvas.MeasureText(t.Text, "", 26).X));
+        Assert.True(canvas.Texts.Select(t => t.Position.Y).Distinct().Count() >= 3);
+        Assert.Equal(text.Text, string.Concat(canvas.Texts.Select(t => t.Text)));
+    }
+
+    [Fact]
     public void TheEmojiTableIsAskedForWhenTheTextIsSet()
     {
         UIState.Reset();

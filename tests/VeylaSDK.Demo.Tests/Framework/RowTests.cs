@@ -15,7 +15,7 @@ public sealed class RowTests : DemoTest
         Assert.Equal("preset", home.Line!.InputText);
         Assert.Contains("\"name#go\":\"preset\"", Stored);
 
-        Click("preset");
+        ClickFieldEnd("preset");
         Input.State.Type("X");
         Frame();
         Assert.Equal("presetX", home.Line.InputText);

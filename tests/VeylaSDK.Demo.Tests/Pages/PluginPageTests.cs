@@ -25,7 +25,7 @@ public sealed class PluginPageTests : PageTest
 
         Assert.Equal(["调用tenloc_registerLocationListener {\"interval\":\"15000\",\"level\":\"4\",\"allowCache\":\"false\",\"_keep_\":\"true\"}"],
             TracesOf(() => Click("开始获取定位")));
-        Click("4");
+        ClickFieldEnd("4");
         KelmEngine.Input.State.Type("\b");
         Frame();
         Assert.Contains("\"level\":\"1\"", TracesOf(() => Click("开始获取定位")).Single());

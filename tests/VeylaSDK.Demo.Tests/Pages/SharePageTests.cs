@@ -7,7 +7,7 @@ public sealed class SharePageTests : PageTest
 {
     private void Retype(string shown, string text)
     {
-        Click(shown);
+        ClickFieldEnd(shown);
         Input.State.Type(new string('\b', shown.Length) + text);
         Frame();
     }

@@ -62,8 +62,23 @@ public abstract class DemoTest : IDisposable
     protected void Click(string text, int occurrence = -1)
     {
         var places = Canvas.Texts.Where(t => t.Text == text).Select(t => t.Position).ToList();
-        var at = places.Count == 0 ? new Vector2(-1) : places[occurrence < 0 ? places.Count - 1 : occurrence];
-        Assert.True(at.X >= 0, $"\"{text}\" is not drawn");
+        Assert.True(places.Count > 0, $"\"{text}\" is not drawn");
+        ClickAt(places[occurrence < 0 ? places.Count - 1 : occurrence]);
+    }
+
+    /// <summary>Clicks into the text field showing the text (its start, when the field is narrower) and takes the
+    /// caret to the text's end, as a user would before typing on.</summary>
+    protected void ClickFieldEnd(string text)
+    {
+        var shown = Canvas.Texts.Where(t => t.Text.Length > 0 && text.StartsWith(t.Text, StringComparison.Ordinal))
+            .OrderByDescending(t => t.Text.Length).Select(t => t.Position).ToList();
+        Assert.True(shown.Count > 0, $"no field shows \"{text}\"");
+        ClickAt(shown[0]);
+        PressKey(Key.End);
+    }
+
+    private void ClickAt(Vector2 at)
+    {
         var point = new Vector2(at.X + 4, Canvas.ScreenHeight - (at.Y + 8));
         Input.State.SetMouse(point);
         Input.State.PressMouse(0);

@@ -46,3 +46,28 @@ public sealed class ProbeB : TestPage
 {
     protected override void OnInitPage() => SetTitle("probe b");
 }
+
+/// <summary>A page whose two lines change places on demand, as the rows of a page that rebuilds its rows would.</summary>
+public sealed class ProbeSwap : TestPage
+{
+    private readonly TestLine _first = new("first", "");
+    private readonly TestLine _second = new("second", "");
+
+    public bool Swapped { get; set; }
+
+    protected override void OnInitPage()
+    {
+        SetTitle("probe swap");
+        Add(new Pair(this));
+    }
+
+    private sealed class Pair(ProbeSwap page) : ITestRow
+    {
+        public void OnDraw()
+        {
+            var (upper, lower) = page.Swapped ? (page._second, page._first) : (page._first, page._second);
+            upper.OnDraw();
+            lower.OnDraw();
+        }
+    }
+}

@@ -60,19 +60,19 @@ public sealed class ResultDeliveryTests : SdkTest
     }
 
     [Theory]
-    [InlineData("{\"code\":1,\"_id_\":\"{id}\",\"\\ud800\":1,\"msg\":\"lost\"}", "VeylaJson read err: ", 1, null)]
-    [InlineData("{\"\\ud800\":1,\"code\":1,\"_id_\":\"{id}\"}", "VeylaJson read err: ", 0, null)]
-    [InlineData("{\"_id_\":\"stale\",\"code\":1,\"msg\":\"first\",\"msg\":\"last\",\"_id_\":\"{id}\"}", "VeylaJson duplicate key msg, its last value kept", 1, "last")]
-    public void BrokenAndRepeatedKeysAreLoggedAndWhatWasReadStillRoutes(string text, string logged, int calls, string? msg)
+    [InlineData("{\"\\ud800\":1,\"code\":4,\"_id_\":\"{id}\"}", "VeylaJson read err: ", 4, null, null)]
+    [InlineData("{\"code\":1,\"msg\":\"\\udc00 kept\",\"data\":{\"\\ud800\":\"x\"},\"_id_\":\"{id}\"}", "VeylaJson read err: ", 1, "\uFFFD kept", "{\"\uFFFD\":\"x\"}")]
+    [InlineData("{\"_id_\":\"stale\",\"code\":1,\"msg\":\"first\",\"msg\":\"last\",\"_id_\":\"{id}\"}", "VeylaJson duplicate key msg, its last value kept", 1, "last", null)]
+    public void BrokenAndRepeatedKeysAreLoggedAndTheResultStillRoutesAndFreesItsEntry(string text, string logged, int code, string? msg, string? data)
     {
         var id = Call();
+        var result = text.Replace("{id}", id, StringComparison.Ordinal);
 
-        _invoker.onCallbackDefault(text.Replace("{id}", id, StringComparison.Ordinal));
+        _invoker.onCallbackDefault(result);
+        _invoker.onCallbackDefault(result);
 
-        Assert.Equal(calls, _results.Count);
+        Assert.Equal((code, msg, data), Assert.Single(_results));
         Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: " + logged, StringComparison.Ordinal));
-        Assert.All(_results, r => Assert.Equal((1, msg), (r.Code, r.Msg)));
-        Assert.Equal(calls == 0, Logs.Lines.Any(l => l.Message.Contains("without _id_", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -26,10 +26,6 @@ public sealed class EntityReadingTests : SdkTest
 
     public static TheoryData<string, string, string?> HostileTexts => new()
     {
-        { "{\"\\ud800\":1}", "{}", "VeylaJson read err: " },
-        { "{\"a\":\"x\",\"\\udc00\":1,\"c\":2}", "{\"a\":\"x\"}", "VeylaJson read err: " },
-        { "{\"o\":{\"k\":\"\\ud800\"},\"z\":1}", "{\"o\":{}}", "VeylaJson read err: " },
-        { "{\"e\":\"\\ud83d\\ude00\"}", "{\"e\":\"\\uD83D\\uDE00\"}", null },
         { "{\"a\":1,\"b\":\"x\",\"a\":2}", "{\"a\":\"2\",\"b\":\"x\"}", "VeylaJson duplicate key a, its last value kept" },
         { "{\"o\":{\"k\":1,\"k\":{\"z\":true}}}", "{\"o\":{\"k\":{\"z\":\"True\"}}}", "VeylaJson duplicate key k," },
         {
@@ -59,26 +55,38 @@ public sealed class EntityReadingTests : SdkTest
         }
     }
 
-    [Fact]
-    public void BrokenUnicodeIsLoggedAndKeepsWhatWasReadBefore()
+    public static TheoryData<string, string, string> UndecodableStrings => new()
     {
-        var unpairedEscape = new VeylaParam("{\"a\":\"x\",\"b\":\"\\ud800\",\"c\":1}");
-        var unpairedChar = new VeylaParam("{\"a\":\"" + (char)0xD800 + "\"}");
+        { "{\"\\ud800\":1,\"d\":\"after\"}", "\uFFFD", "1" },
+        { "{\"b\":\"ok\",\"c\":\"\\udc00\",\"d\":\"after\"}", "c", "\uFFFD" },
+        { "{\"b\":\"ok\",\"c\":\"x\\udc00\\ud800\\\"\\n\\u00e9\\ud83d\\ude00\",\"d\":\"after\"}", "c", "x\uFFFD\uFFFD\"\n\u00e9\ud83d\ude00" },
+        { "{\"k\\ud83d\":\"v\",\"d\":\"after\"}", "k\uFFFD", "v" },
+        { "{\"o\":{\"k\":\"\\ud800\"},\"d\":\"after\"}", "o", "{\"k\":\"\uFFFD\"}" },
+        { "{\"l\":[\"a\",\"\\ud800\",\"b\"],\"d\":\"after\"}", "l", "[a,\uFFFD,b]" },
+    };
 
-        Assert.Equal("{\"a\":\"x\"}", unpairedEscape.toJson());
-        Assert.Equal("{}", unpairedChar.toJson());
-        Assert.Empty(VeylaEntity.parseList<string>("[\"\\ud800\"]"));
+    [Theory]
+    [MemberData(nameof(UndecodableStrings))]
+    public void UndecodableStringsAreReadReplacedAndTheRestIsKept(string json, string key, string expected)
+    {
+        var param = new VeylaParam(json);
+
+        Assert.Equal(expected, param.get(key));
+        Assert.Equal("after", param.get("d"));
         Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson read err: ", StringComparison.Ordinal));
-        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson parse err: ", StringComparison.Ordinal));
+        Assert.Equal(param.toJson(), new VeylaParam(param.toJson()).toJson());
     }
 
     [Fact]
-    public void UnpairedSurrogatesFromCallersAreWrittenReplaced()
+    public void UnpairedSurrogateCharactersAreWrittenAndReadReplaced()
     {
         var param = new VeylaParam();
         param.put("k", ((char)0xD800).ToString());
+        var read = new VeylaParam("{\"c\":\"" + (char)0xD800 + "\",\"d\":\"after\"}");
 
         Assert.Equal("{\"k\":\"\\uFFFD\"}", param.toJson());
+        Assert.Equal(("\uFFFD", "after"), (read.get("c"), read.get("d")));
+        Assert.Contains(Logs.Lines, l => l.Message.StartsWith("veylasdk-kelm: VeylaJson read err: ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -101,4 +101,97 @@ public sealed class EntityWritingTests : SdkTest
         Assert.Contains("veylasdk-kelm: VeylaJson all holds an object that holds it; left out", Logs.Errors);
         Assert.Contains("veylasdk-kelm: VeylaJson a is nested deeper than 64 levels; left out", Logs.Errors);
     }
+
+    public static TheoryData<string, string, string, int, string, int> SelfHoldingShapes => new()
+    {
+        // shape; get("l") and the query's value; listToString(l) and its errors; toJson() and its errors.
+        // A list of plain objects is no JSON value, so toJson leaves it out as an unsupported type.
+        { "list holds itself", "[x]", "[x]", 1, "{\"a\":\"1\"}", 0 },
+        { "list holds its holder", "[]", "[{\"a\":\"1\"}]", 0, "{\"a\":\"1\"}", 0 },
+        { "list holds an entity that holds the list", "[{\"b\":\"2\"}]", "[{\"b\":\"2\"}]", 1, "{\"a\":\"1\",\"l\":[{\"b\":\"2\"}]}", 1 },
+        { "list holds its holder through a list of entities", "[]", "[{\"a\":\"1\"}]", 1, "{\"a\":\"1\",\"l\":[]}", 1 },
+        { "two lists hold each other", "[x,[y]]", "[x,[y]]", 1, "{\"a\":\"1\"}", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelfHoldingShapes))]
+    public void ListsThatHoldThemselvesAreLeftOutWithOneErrorByEveryReaderAndWriter(
+        string shape, string got, string listText, int listErrors, string json, int jsonErrors)
+    {
+        var (param, list) = SelfHolding(shape);
+        var query = "a=1&l=" + VeylaUrlImpl.UrlEncode(got);
+
+        Assert.Equal(got, Once(() => param.get("l"), 1));
+        Assert.Equal(got, Once(() => param["l"], 1));
+        Assert.Equal(query, Once(param.ToUrlQuery, 1));
+        Assert.Equal("p?" + query, Once(() => param.FillUrl("p"), 1));
+        Assert.Equal(listText, Once(() => VeylaEntity.listToString(list), listErrors));
+        Assert.Equal(listText, Once(() => VeylaParam.listToString(list), listErrors));
+        Assert.Equal(json, Once(param.toJson, jsonErrors));
+        Assert.Equal(new VeylaParam(json).toJson(), Once(() => new VeylaParam(param).toJson(), jsonErrors));
+    }
+
+    [Fact]
+    public void ListsNestedPastTheDepthAreLeftOutWithOneError()
+    {
+        var outer = new List<object>();
+        var inner = outer;
+        for (var level = 0; level < 10_000; level++)
+        {
+            var next = new List<object>();
+            inner.Add(next);
+            inner = next;
+        }
+
+        var param = new VeylaParam();
+        param.putObj("l", outer);
+
+        Assert.Equal(JsonText.MaxDepth - 1, param.get("l")!.Count(c => c == '['));
+        Assert.Equal(JsonText.MaxDepth, VeylaEntity.listToString(outer).Count(c => c == '['));
+        Assert.Equal(2, Logs.Errors.Count(e => e == "veylasdk-kelm: VeylaJson l is nested deeper than 64 levels; left out"
+            || e == "veylasdk-kelm: VeylaJson list is nested deeper than 64 levels; left out"));
+    }
+
+    // The entity "p" ({"a":"1"}) holding under "l" a list that holds itself, directly or through others.
+    private static (VeylaParam Param, System.Collections.IList List) SelfHolding(string shape)
+    {
+        var param = new VeylaParam();
+        param.put("a", "1");
+        System.Collections.IList list;
+        switch (shape)
+        {
+            case "list holds itself":
+                list = new List<object> { "x" };
+                list.Add(list);
+                break;
+            case "list holds its holder":
+                list = new List<object> { param };
+                break;
+            case "list holds an entity that holds the list":
+                var other = new VeylaParam();
+                other.put("b", "2");
+                list = new List<VeylaParam> { other };
+                other.putObj("l", list);
+                break;
+            case "list holds its holder through a list of entities":
+                list = new List<VeylaParam> { param };
+                break;
+            default:
+                var second = new List<object> { "y" };
+                list = new List<object> { "x", second };
+                second.Add(list);
+                break;
+        }
+
+        param.putObj("l", list);
+        return (param, list);
+    }
+
+    private string? Once(Func<string?> read, int errors)
+    {
+        Logs.Clear();
+        var text = read();
+        Assert.Equal(errors, Logs.Errors.Count(e => e.EndsWith(" holds an object that holds it; left out", StringComparison.Ordinal)));
+        return text;
+    }
 }

@@ -25,6 +25,7 @@ public class LuaManager : Manager
     /// disposes the interpreter, whatever happened. Refused from a script, whose interpreter it would dispose.</summary>
     public void InitUpdate(UIComponent? updateUi = null)
     {
+        RefuseWhileClosing(nameof(InitUpdate));
         var (state, scripts) = Running();
         if (state.IsRunning)
         {
@@ -52,6 +53,7 @@ public class LuaManager : Manager
     /// before the next frame, once that script returned.</summary>
     public void InitStart()
     {
+        RefuseWhileClosing(nameof(InitStart));
         if (DeferredFromScript(nameof(InitStart), InitStart))
         {
             return;
@@ -95,6 +97,7 @@ public class LuaManager : Manager
     /// <summary>Destroys the driver and disposes the interpreter; from a script, before the next frame.</summary>
     public void Close()
     {
+        RefuseWhileClosing(nameof(Close));
         if (DeferredFromScript(nameof(Close), Close))
         {
             return;
@@ -120,6 +123,20 @@ public class LuaManager : Manager
 
     /// <summary>A destroyed manager host takes its interpreter with it, whoever else is destroyed first.</summary>
     protected override void OnDestroy() => Close();
+
+    /// <summary>
+    /// A finalizer that the interpreter's closing runs may call the host: closing that interpreter again, or
+    /// replacing it, under the close would free it twice, and a deferred call would act on the next interpreter.
+    /// The refusal is a Lua error, which the close drops, so it is logged here too.
+    /// </summary>
+    private void RefuseWhileClosing(string name)
+    {
+        if (lua is { IsClosing: true })
+        {
+            Log.Warning("LuaManager." + name + " called while the interpreter closes is refused");
+            throw new InvalidOperationException(name + " cannot run while the interpreter is closing");
+        }
+    }
 
     /// <summary>Queues <paramref name="action"/> when a script of the interpreter asked for it: closing the
     /// interpreter under the running script would free the stack it runs on.</summary>

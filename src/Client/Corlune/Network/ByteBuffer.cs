@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 using KelmLua;
 
 namespace Corlune;
@@ -48,7 +47,8 @@ public sealed class ByteBuffer
 
     public void WriteDouble(double v) => Writer.Write(BinaryPrimitives.ReverseEndianness(BitConverter.DoubleToInt64Bits(v)));
 
-    public void WriteString(string v) => Writer.Write(Encoding.UTF8.GetBytes(v));
+    /// <summary>A script's string byte for byte; C# text as its UTF-8 bytes.</summary>
+    public void WriteString(LuaByteString v) => Writer.Write(v.Bytes);
 
     public void WriteBytes(byte[] v)
     {

@@ -1,8 +1,8 @@
-using KelmEngine;
+using KelmEngine.Web;
 
 namespace Corlune;
 
-/// <summary>Folder and file creation, and removal of partial files, for the download paths.</summary>
+/// <summary>Folder and file creation for the download paths.</summary>
 public static class FileTool
 {
     /// <summary>Creates the folder that contains <paramref name="filePath"/> when it is missing.</summary>
@@ -20,19 +20,15 @@ public static class FileTool
         }
     }
 
-    /// <summary>Creates (or truncates) the file and writes all the bytes.</summary>
-    public static void CreatFile(string filePath, byte[] bytes) => File.WriteAllBytes(filePath, bytes);
-
-    /// <summary>Deletes a partial file left by a failed copy or transfer; a failure to delete is only logged, the first one is what gets reported.</summary>
-    internal static void RemoveTemporary(string temporary)
+    /// <summary>Creates (or replaces) the file with all the bytes, through a temporary file, so a failed write leaves the old one.</summary>
+    public static void CreatFile(string filePath, byte[] bytes)
     {
-        try
+        using var temporary = TemporaryFile.For(filePath);
+        using (var file = temporary.Create())
         {
-            File.Delete(temporary);
+            file.Write(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"cannot remove {temporary}: {e.Message}");
-        }
+
+        temporary.Commit();
     }
 }

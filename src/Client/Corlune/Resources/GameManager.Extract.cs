@@ -3,13 +3,49 @@ using KelmEngine;
 
 namespace Corlune;
 
-/// <summary>First-run extraction: the packaged content is copied into an empty data folder, one file per frame.</summary>
+/// <summary>First-run extraction: the packaged content is copied into an empty data folder, one file per frame; an
+/// attempt that fails is shown and made again after a growing pause.</summary>
 public partial class GameManager
 {
     private const string VersionKey = "version";
     private const int NeverSleep = -1;
 
     private IEnumerator OnExtractResource()
+    {
+        // A folder that cannot be written (a full disk) may be mended: the whole extraction is tried again after a
+        // growing pause, its failure on the screen meanwhile.
+        var retry = Backoff.FromSettings();
+        while (true)
+        {
+            string? failure = null;
+            // While a failure is on the screen it stays there: a new attempt shows no progress until it has finished.
+            yield return ExtractAll(text => failure = text, showProgress: _shownFailure is null);
+            if (failure is null)
+            {
+                break;
+            }
+
+            yield return PauseAfter(failure, retry, "extraction");
+        }
+
+        _shownFailure = null;
+
+        if (Application.IsMobilePlatform)
+        {
+            PlayerPrefs.SetString(VersionKey, AppConst.AndroidVersion);
+            if (Application.Platform == RuntimePlatform.Android)
+            {
+                Log.Info("版本设置" + PlayerPrefs.GetString(VersionKey));
+            }
+        }
+
+        RunUpdateScript();
+        StartRoutine(OnUpdateResource());
+    }
+
+    /// <summary>One attempt: the data folder made afresh and every listed file copied into it; a failure is handed
+    /// to <paramref name="failed"/> as the screen's text and ends the attempt.</summary>
+    private IEnumerator ExtractAll(Action<string> failed, bool showProgress)
     {
         var dataPath = Util.DataPath;
         var resPath = Util.AppContentPath();
@@ -29,7 +65,7 @@ public partial class GameManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot create the data folder {dataPath}: {e.Message}");
-            OnUpdateFailed(dataPath);
+            failed("the data folder cannot be made: " + UpdateFailure.Describe(e, dataPath));
             yield break;
         }
 
@@ -41,7 +77,7 @@ public partial class GameManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ExtractFailed(dataPath, FilesManifest.FileName, e);
+            failed(CopyFailure(dataPath, FilesManifest.FileName, e));
             yield break;
         }
 
@@ -51,7 +87,11 @@ public partial class GameManager
             var bar = lines[i].IndexOf('|', StringComparison.Ordinal);
             var path = bar < 0 ? lines[i] : lines[i][..bar];
             var target = dataPath + path;
-            facade.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("正在解压资源,此过程不消耗流量", i + 1, lines.Length));
+            if (showProgress)
+            {
+                facade.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("正在解压资源,此过程不消耗流量", i + 1, lines.Length));
+            }
+
             try
             {
                 FilesManifest.CheckInside(dataPath, path, FilesManifest.FileName + " line " + (i + 1));
@@ -59,23 +99,19 @@ public partial class GameManager
             catch (ManifestException e)
             {
                 Log.Error(e.Message);
-                OnUpdateFailed(e.Message);
+                failed(e.Message);
                 yield break;
             }
 
-            // The copy is made under another name first, so one cut short (a full disk) never sits under the file's name.
-            var temporary = target + ".download";
             try
             {
                 FileTool.CreateDirectory(target);
                 File.Delete(target);
-                PackagedContent.CopyTo(resPath + path, temporary);
-                File.Move(temporary, target, overwrite: true);
+                PackagedContent.CopyTo(resPath + path, target);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                FileTool.RemoveTemporary(temporary);
-                ExtractFailed(dataPath, path, e);
+                failed(CopyFailure(dataPath, path, e));
                 yield break;
             }
 
@@ -84,24 +120,13 @@ public partial class GameManager
 
         facade.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("解压完成,正在进入游戏", lines.Length, lines.Length));
         yield return new WaitForSeconds(0.1f);
-        if (Application.IsMobilePlatform)
-        {
-            PlayerPrefs.SetString(VersionKey, AppConst.AndroidVersion);
-            if (Application.Platform == RuntimePlatform.Android)
-            {
-                Log.Info("版本设置" + PlayerPrefs.GetString(VersionKey));
-            }
-        }
-
-        RunUpdateScript();
-        StartRoutine(OnUpdateResource());
     }
 
-    // Nothing goes on without the packaged content in place: the screen names the file, the log the cause.
-    private void ExtractFailed(string dataPath, string path, Exception e)
+    // The screen names the file, and a full disk; the log has the cause. The packaged copy's own path stays off the screen.
+    private static string CopyFailure(string dataPath, string path, Exception e)
     {
         Log.Error($"extracting {path} into {dataPath} failed: {e.Message}");
-        OnUpdateFailed(path);
+        return UpdateFailure.IsDiskFull(e) ? path + ": " + UpdateFailure.NoSpace : path;
     }
 
     // Android reads through the package and waits a frame more.

@@ -1,14 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using KelmEngine;
-using KelmEngine.Web;
 
 namespace Corlune;
 
 /// <summary>
 /// The hot update: the server's files.txt names every file; each local file whose MD5 differs is fetched again
 /// through five slots after the player confirms the size. A failing file is retried after a growing pause and
-/// its name stays on the screen until it arrives.
+/// its name stays on the screen until it arrives; an attempt that fails as a whole (the list, the data folder, the
+/// bundle manifest) starts again from the list after a growing pause, its failure on the screen meanwhile.
+/// Steps that have nothing to wait for run in the same frame.
 /// </summary>
 public partial class GameManager
 {
@@ -18,6 +19,7 @@ public partial class GameManager
     private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
     private UpdateDownloads? _downloads;
     private int _downloaded;
+    private string? _shownFailure;
 
     /// <summary>The pattern "yyyymmddhhmmss" as written: year, minutes, day, 12-hour clock hour, minutes, seconds.</summary>
     public static string TimeStamp(DateTime time) => time.ToString("yyyymmddhhmmss", CultureInfo.InvariantCulture);
@@ -36,62 +38,68 @@ public partial class GameManager
         var random = TimeStamp(DateTime.Now);
         var listUrl = url + FilesManifest.FileName + "?v=" + random;
         var retry = Backoff.FromSettings();
-        byte[] bytes;
+        var asked = false;
+        var slotsAdded = false;
         while (true)
         {
-            using var www = WebRequest.Get(listUrl);
             Log.Warning("LoadUpdate---->>>" + listUrl);
-            yield return www.SendAsync();
-            if (www.Result == WebRequestResult.Success)
+            var attempt = Task.Run(() => UpdatePlan.FetchAndMakeAsync(listUrl, dataPath, url, random));
+            yield return new WaitUntil(() => attempt.IsCompleted);
+            var plan = attempt.Result;
+            var failure = plan.Failure;
+            if (failure is null && plan.Files.Count > 0)
             {
-                Log.Warning("获得fileList完毕" + www.Error);
-                bytes = www.Bytes;
+                // Files listed with no size are fetched without asking: there is nothing to confirm.
+                if (plan.TotalSize > 0 && !asked)
+                {
+                    asked = true;
+                    facade.SendMessageCommand(NotiConst.UPDATE_CONFIRM, plan.TotalSize);
+                    if (!canDownLoad)
+                    {
+                        yield return new WaitUntil(() => canDownLoad);
+                    }
+                }
+
+                if (!slotsAdded)
+                {
+                    slotsAdded = true;
+                    AddSlots(plan.TotalSize);
+                }
+
+                // Ends at the end of the frame whose transfers report the last file.
+                yield return DownloadAll(plan);
+            }
+
+            failure ??= LoadBundleManifest();
+            if (failure is null)
+            {
                 break;
             }
 
-            Log.Error("Error: " + www.Error);
-            Log.Info("更新失败");
-            OnUpdateFailed("");
-
-            // The list is asked for again after a growing pause, so the update goes on by itself once the server is back.
-            retry.Fail();
-            yield return new WaitUntil(() => retry.IsDue);
-        }
-
-        var planning = Task.Run(() => UpdatePlan.Make(bytes, dataPath, url, random));
-        yield return new WaitUntil(() => planning.IsCompleted);
-        var plan = planning.Result;
-        if (plan.Failure is not null)
-        {
-            Log.Error(plan.Failure);
-            OnUpdateFailed(plan.Failure);
-            yield break;
-        }
-
-        if (plan.Files.Count > 0)
-        {
-            // Files listed with no size are fetched without asking: there is nothing to confirm.
-            if (plan.TotalSize > 0)
-            {
-                facade.SendMessageCommand(NotiConst.UPDATE_CONFIRM, plan.TotalSize);
-                yield return new WaitUntil(() => canDownLoad);
-            }
-
-            // Ends at the end of a frame, once the last file is reported.
-            yield return DownloadAll(plan);
-        }
-        else
-        {
-            yield return new WaitForEndOfFrame();
+            // The list is asked for again after a growing pause, so a fix on the server or in the folder is picked up by itself.
+            yield return PauseAfter(failure, retry, "update");
         }
 
         facade.SendMessageCommand(NotiConst.UPDATE_MESSAGE, new ProgressMessageBody("更新完成,正在进入游戏..."));
-        OnResourceInited();
+        OnInitialize();
     }
 
-    private IEnumerator DownloadAll(UpdatePlan plan)
+    /// <summary>Shows the failure unless it is the one on the screen, then waits out the growing pause before the next attempt.</summary>
+    private IEnumerator PauseAfter(string failure, Backoff retry, string attempt)
     {
-        var totalSize = plan.TotalSize;
+        if (failure != _shownFailure)
+        {
+            _shownFailure = failure;
+            OnUpdateFailed(failure);
+        }
+
+        var pause = retry.Fail();
+        Util.LogWarn($"the {attempt} is tried again in {pause.TotalSeconds:0.###} s");
+        yield return new WaitUntil(() => retry.IsDue);
+    }
+
+    private void AddSlots(int totalSize)
+    {
         ProgressMessageBody.DefaultTotal = totalSize;
         Util.LogWarn("ProgressMessageBody.DefaultTotal = " + totalSize);
         for (var i = 0; i < SlotsPerUpdate; i++)
@@ -99,20 +107,26 @@ public partial class GameManager
             DownloadItems.Add(new WebRequestDownloadItem(null, null, null));
         }
 
-        yield return new WaitUntil(() => canDownLoad || totalSize <= 0);
+        // The permission is given by now: the second wait for it has nothing to wait for.
         ProgressMessageBody.DefaultTotal = totalSize;
         Util.LogWarn("ProgressMessageBody.DefaultTotal = " + totalSize);
+    }
+
+    private IEnumerator DownloadAll(UpdatePlan plan)
+    {
         ProgressMessageBody.DefaultTotal = plan.Files.Count;
         Log.Info("需要下载的数量" + plan.Files.Count);
         ShowDownloadState(DownloadingText);
         _downloaded = 0;
         _failing.Clear();
+        _shownFailure = null;
         _downloads = new UpdateDownloads(plan.Files, DownloadItems, MultiDownMgr.Instance, OnDownloaded);
+        _downloads.Pass();
         while (_downloaded < plan.Files.Count)
         {
             // Slots refill themselves as transfers end; this pass picks up files whose retry pause is over.
-            _downloads.Pass();
             yield return new WaitForEndOfFrame();
+            _downloads.Pass();
         }
     }
 
@@ -129,7 +143,7 @@ public partial class GameManager
             // The first failure of a file is shown; its retries are only logged.
             if (_failing.Add(address))
             {
-                ShowDownloadState("更新失败!>" + _downloads.NameOf(address));
+                ShowDownloadState("更新失败!>" + _downloads.FailureOf(address));
             }
 
             return;
@@ -141,7 +155,7 @@ public partial class GameManager
         facade.SendMessageCommand(NotiConst.UPDATE_PROGRESS, new ProgressMessageBody(done, ProgressMessageBody.DefaultTotal));
         if (_failing.Remove(address))
         {
-            ShowDownloadState(_failing.Count == 0 ? DownloadingText : "更新失败!>" + _downloads.NameOf(_failing.First()));
+            ShowDownloadState(_failing.Count == 0 ? DownloadingText : "更新失败!>" + _downloads.FailureOf(_failing.First()));
         }
     }
 

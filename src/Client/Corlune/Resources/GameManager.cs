@@ -60,15 +60,9 @@ public partial class GameManager : Manager
     /// <summary>The content is current: load the bundle manifest and start the game's scripts.</summary>
     public void OnResourceInited()
     {
-        try
+        if (LoadBundleManifest() is { } failure)
         {
-            ResManager?.Initialize();
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
-        {
-            // A damaged manifest bundle stops the start where the player can see it.
-            Log.Error(e.Message);
-            OnUpdateFailed(e.Message);
+            OnUpdateFailed(failure);
             return;
         }
 
@@ -154,6 +148,22 @@ public partial class GameManager : Manager
         }
 
         initialize = true;
+    }
+
+    /// <summary>Null once the bundle manifest is loaded (or absent); otherwise why it cannot be read, for the screen.</summary>
+    private string? LoadBundleManifest()
+    {
+        try
+        {
+            ResManager?.Initialize();
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            var text = UpdateFailure.Describe(e, Util.DataPath);
+            Log.Error(text);
+            return text;
+        }
     }
 
     private void OnUpdateFailed(string file) =>

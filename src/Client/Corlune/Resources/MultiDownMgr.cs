@@ -19,7 +19,7 @@ public class MultiDownMgr : Component
     private readonly List<MultiDownObj> _objList = [];
     private readonly List<MultiDownObj> _finished = [];
 
-    public int timeout = SharedHttpClient.DefaultTimeoutMs;
+    public int timeout = (int)TransferLimits.FromSettings().Timeout.TotalMilliseconds;
     public bool keepAlive = true;
 
     /// <summary>The transfers not yet reported, in request order (a copy).</summary>

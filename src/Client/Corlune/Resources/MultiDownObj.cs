@@ -15,7 +15,7 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
     /// <summary>The MD5 the body must have to replace the target; null takes any body.</summary>
     public string? md5 { get; } = md5;
 
-    /// <summary>Called on the transfer's thread once the result is final; the main thread's report comes separately.</summary>
+    /// <summary>Called on the transfer's thread once the result is final, before the main thread can report it.</summary>
     internal Action<MultiDownObj>? ended { get; } = ended;
 
     internal System.Security.Cryptography.IncrementalHash? hash { get; set; }
@@ -34,16 +34,21 @@ public sealed class MultiDownObj(string url, string path, Action<string, int>? c
 
     internal byte[]? buffer { get; set; }
 
-    internal void Finish(int resultCode, string? error = null)
+    /// <summary>What ended a failed transfer, when it was an exception (a full disk, a time-out).</summary>
+    internal Exception? fault { get; private set; }
+
+    internal void Finish(int resultCode, string? error = null, Exception? failure = null)
     {
         code = resultCode;
+        fault = failure;
         if (error is not null)
         {
             path = error;
         }
 
-        _isDone = true;
+        // The owner's own bookkeeping comes first, so the main thread never reports a record its owner has not seen end.
         ended?.Invoke(this);
+        _isDone = true;
     }
 
     /// <summary>Closes the file, the body and the response, and drops the buffer.</summary>

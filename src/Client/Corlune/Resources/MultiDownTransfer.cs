@@ -6,8 +6,9 @@ namespace Corlune;
 
 /// <summary>
 /// One transfer's response and read steps, on the HTTP client's threads; each touches only its own record.
-/// The body goes to "path.download", which replaces the target only once the whole body has arrived with the
-/// expected MD5; on any failure the temporary file is removed, so a bad file never sits under the real name.
+/// The body goes to a temporary file of its own, which replaces the target only once the whole body has arrived
+/// with the expected MD5; on any failure the temporary file is removed, so a bad file never sits under the real name.
+/// A server that stops making progress ends the transfer (<see cref="TransferLimits"/>).
 /// </summary>
 internal static class MultiDownTransfer
 {
@@ -15,31 +16,33 @@ internal static class MultiDownTransfer
     {
         int code;
         string? error;
+        Exception? fault;
+        using var watch = new TransferWatch(TransferLimits.FromSettings().WithTimeout(timeout), stop);
         try
         {
-            (code, error) = await TransferAsync(obj, timeout, keepAlive, stop).ConfigureAwait(false);
+            (code, error, fault) = await TransferAsync(obj, watch, keepAlive).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             // Whatever ends a transfer must end its record too, or its slot would wait for ever.
             Log.Exception(e);
             CloseQuietly(obj);
-            (code, error) = ((int)EMDErr.ReadStream, e.Message);
+            (code, error, fault) = ((int)EMDErr.ReadStream, e.Message, e);
         }
 
-        obj.Finish(code, error);
+        obj.Finish(code, error, fault);
     }
 
-    private static async Task<(int Code, string? Error)> TransferAsync(MultiDownObj obj, int timeout, bool keepAlive, CancellationToken stop)
+    private static async Task<(int Code, string? Error, Exception? Fault)> TransferAsync(MultiDownObj obj, TransferWatch watch, bool keepAlive)
     {
         try
         {
-            obj.httpRsp = await SharedHttpClient.GetAsync(obj.url, timeout, keepAlive, stop).ConfigureAwait(false);
+            obj.httpRsp = await SharedHttpClient.GetAsync(obj.url, watch, keepAlive).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TimeoutException or OperationCanceledException or InvalidOperationException)
         {
             obj.Close();
-            return ((int)EMDErr.GetResponse, e.Message);
+            return ((int)EMDErr.GetResponse, e.Message, e);
         }
 
         var status = (int)obj.httpRsp.StatusCode;
@@ -47,42 +50,39 @@ internal static class MultiDownTransfer
         {
             var reason = obj.httpRsp.ReasonPhrase;
             obj.Close();
-            return ((int)EMDErr.GetResponse, $"HTTP/1.1 {status} {reason}");
+            return ((int)EMDErr.GetResponse, $"HTTP/1.1 {status} {reason}", null);
         }
 
         if (status != 200)
         {
             obj.Close();
-            return (status, null);
+            return (status, null, null);
         }
 
-        return await ReadBodyAsync(obj, timeout, stop).ConfigureAwait(false);
+        using var temporary = TemporaryFile.For(obj.path);
+        return await ReadBodyAsync(obj, temporary, watch).ConfigureAwait(false);
     }
 
-    private static async Task<(int Code, string? Error)> ReadBodyAsync(MultiDownObj obj, int timeout, CancellationToken stop)
+    private static async Task<(int Code, string? Error, Exception? Fault)> ReadBodyAsync(MultiDownObj obj, TemporaryFile temporary, TransferWatch watch)
     {
-        var target = obj.path;
-        var temporary = target + ".download";
         try
         {
-            FileTool.CreateDirectory(target);
-            // Unbuffered: every piece reaches the file as it is written.
-            obj.fs = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            FileTool.CreateDirectory(temporary.Target);
+            obj.fs = temporary.Create();
         }
         catch (Exception e) when (IsFileFault(e))
         {
             obj.Close();
-            FileTool.RemoveTemporary(temporary);
-            return ((int)EMDErr.GetResponse, e.Message);
+            return ((int)EMDErr.GetResponse, e.Message, e);
         }
 
         try
         {
             var declared = obj.httpRsp!.Content.Headers.ContentLength;
-            obj.rspStream = await obj.httpRsp.Content.ReadAsStreamAsync(stop).ConfigureAwait(false);
+            obj.rspStream = await obj.httpRsp.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
             obj.buffer = new byte[MultiDownMgr.BufferSize];
             obj.hash = obj.md5 is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-            var received = await CopyAsync(obj, timeout, stop).ConfigureAwait(false);
+            var received = await CopyAsync(obj, watch).ConfigureAwait(false);
             if (declared is { } length && received != length)
             {
                 throw new IOException($"the body ended after {received} of {length} bytes");
@@ -95,26 +95,22 @@ internal static class MultiDownTransfer
                 throw new IOException($"the body's MD5 is {md5}, the manifest lists {obj.md5} ({received} bytes)");
             }
 
-            File.Move(temporary, target, overwrite: true);
-            return (200, null);
+            temporary.Commit();
+            return (200, null, null);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException || IsFileFault(e))
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or TimeoutException || IsFileFault(e))
         {
             CloseQuietly(obj);
-            FileTool.RemoveTemporary(temporary);
-            return ((int)EMDErr.ReadStream, e.Message);
+            return ((int)EMDErr.ReadStream, e.Message, e);
         }
     }
 
-    // A body that stalls for the time-out fails like a missing response, so a slot is never held for good.
-    private static async Task<long> CopyAsync(MultiDownObj obj, int timeout, CancellationToken stop)
+    private static async Task<long> CopyAsync(MultiDownObj obj, TransferWatch watch)
     {
-        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(stop);
         long received = 0;
         while (true)
         {
-            stalled.CancelAfter(timeout);
-            var read = await obj.rspStream!.ReadAsync(obj.buffer, stalled.Token).ConfigureAwait(false);
+            var read = await watch.ReadAsync(obj.rspStream!, obj.buffer).ConfigureAwait(false);
             if (read == 0)
             {
                 return received;

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using KelmEngine.Web;
 
 namespace Corlune;
 
@@ -10,16 +11,22 @@ internal static class PackagedContent
 {
     private const string JarScheme = "jar:file://";
 
+    /// <summary>Copies the source over the target through a temporary file, so a copy cut short (a full disk) never
+    /// sits under the target's name.</summary>
     public static void CopyTo(string source, string target)
     {
+        using var temporary = TemporaryFile.For(target);
         if (PlainFile(source) is { } file)
         {
-            File.Copy(file, target, overwrite: true);
-            return;
+            File.Copy(file, temporary.Path, overwrite: true);
+        }
+        else
+        {
+            using var package = OpenPackage(source, out var entryName);
+            Entry(package, entryName, source).ExtractToFile(temporary.Path, overwrite: true);
         }
 
-        using var package = OpenPackage(source, out var entryName);
-        Entry(package, entryName, source).ExtractToFile(target, overwrite: true);
+        temporary.Commit();
     }
 
     public static byte[] ReadAllBytes(string source)

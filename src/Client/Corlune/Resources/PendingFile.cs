@@ -15,4 +15,7 @@ internal sealed class PendingFile(string address, string localPath, string md5, 
     public string Name { get; } = name;
 
     public Backoff Retry { get; } = Backoff.FromSettings();
+
+    /// <summary>The last transfer failed on a full disk; written by the transfer before its result is reported.</summary>
+    public bool DiskFull { get; set; }
 }

@@ -14,7 +14,7 @@ internal sealed class UpdateDownloads
     private readonly Dictionary<string, PendingFile> _tobeDownloadFiles = [];
     private readonly HashSet<string> _downloadingDict = new(StringComparer.Ordinal);
     // Fixed at the start, so the screen can name a file without the lock the transfers' threads take.
-    private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PendingFile> _files = new(StringComparer.Ordinal);
     private readonly WebRequestDownloadItem[] _slots;
     private readonly MultiDownMgr _manager;
     private readonly Action<string, int> _report;
@@ -25,7 +25,7 @@ internal sealed class UpdateDownloads
         foreach (var file in files)
         {
             _tobeDownloadFiles[file.Address] = file;
-            _names[file.Address] = file.Name;
+            _files[file.Address] = file;
         }
 
         _slots = [.. slots];
@@ -33,8 +33,9 @@ internal sealed class UpdateDownloads
         _report = report;
     }
 
-    /// <summary>The manifest's path of a file of this update.</summary>
-    public string NameOf(string address) => _names.GetValueOrDefault(address, address);
+    /// <summary>The manifest's path of a file of this update, and that the disk is full when its last transfer found it so.</summary>
+    public string FailureOf(string address) =>
+        _files.TryGetValue(address, out var file) ? file.Name + (file.DiskFull ? ": " + UpdateFailure.NoSpace : "") : address;
 
     /// <summary>No more transfers start; those running end unreported once their manager is gone.</summary>
     public void Stop() => _stopped = true;
@@ -88,6 +89,7 @@ internal sealed class UpdateDownloads
         {
             slot.m_isStartDownload = false;
             _downloadingDict.Remove(file.Address);
+            file.DiskFull = UpdateFailure.IsDiskFull(obj.fault);
             if (obj.code == 200)
             {
                 _tobeDownloadFiles.Remove(file.Address);

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using KelmEngine;
 using KelmEngine.Drawing;
 
@@ -18,29 +17,36 @@ public partial class DayNightCycleController
         public void loadLight()
         {
             Log.Info(name);
+            var document = LightConfigFolder.Read(name);
+            try
+            {
+                Rebuild(document);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new InvalidDataException($"light configuration \"{name}\": {e.Message}", e);
+            }
+        }
 
-            // The whole file is read before the scene changes, and the old lights go only once the new ones stand,
-            // so a bad file leaves the scene lit as it was.
-            var document = JsonNode.Parse(File.ReadAllText(LightConfigFolder.File(name)))?.AsObject()
-                ?? throw new InvalidDataException($"light configuration \"{name}\" is empty");
+        // The whole file is read and checked before the scene changes, and the old lights go only once the new ones
+        // stand, so a bad file leaves the scene lit as it was.
+        private static void Rebuild(System.Text.Json.Nodes.JsonObject document)
+        {
+            var global = LightConfigReader.Optional(document, "global", "") is { } section ? LightConfigReader.Global(section) : null;
+            var globalLight = global == null
+                ? null
+                : SceneObject.Find("Global Light 2D")?.GetComponent<Light2D>() ?? throw new InvalidOperationException("the scene has no light on \"Global Light 2D\"");
+            var entries = document.ContainsKey("lightList") ? LightConfigReader.Entries(document, "lightList", "") : null;
             var old = SceneObject.FindAll<Light2D>(includeInactive: true).Where(light => light.LightType != LightType.Global).ToList();
             var built = new List<SceneObject>();
             try
             {
-                if (document["global"] is JsonObject global)
+                if (entries != null)
                 {
-                    var light = SceneObject.Find("Global Light 2D")?.GetComponent<Light2D>()
-                        ?? throw new InvalidOperationException("the scene has no light on \"Global Light 2D\"");
-                    LightConfigReader.Global(global, light);
-                }
-
-                if (document["lightList"] is JsonArray entries)
-                {
-                    var container = SceneObject.Find("bgContainer")
-                        ?? throw new InvalidOperationException("the scene has no \"bgContainer\"");
-                    foreach (var entry in entries)
+                    var container = SceneObject.Find("bgContainer") ?? throw new InvalidOperationException("the scene has no \"bgContainer\"");
+                    foreach (var (entry, path) in entries)
                     {
-                        built.Add(LightConfigReader.Light(LightConfigReader.Entry(entry, "lightList"), container.Transform));
+                        built.Add(LightConfigReader.Light(entry, path, container.Transform));
                     }
                 }
             }
@@ -54,6 +60,7 @@ public partial class DayNightCycleController
                 throw;
             }
 
+            global?.Apply(globalLight!);
             foreach (var light in old)
             {
                 SceneObject.Destroy(light);

@@ -5,8 +5,8 @@ using KelmEngine.Drawing;
 
 namespace Corlune;
 
-/// <summary>The JSON entries of a light-configuration file, key by key in the file's order; a light holding a number
-/// JSON cannot carry is refused.</summary>
+/// <summary>The JSON entries of a light-configuration file, key by key in the file's order; a light the reader
+/// would refuse (a number JSON cannot carry, a sorting layer the project lacks) is refused here, naming it.</summary>
 internal static class LightConfigWriter
 {
     public static JsonObject Global(Light2D light)
@@ -80,6 +80,11 @@ internal static class LightConfigWriter
             var ids = new JsonArray();
             foreach (var id in light.TargetSortingLayers)
             {
+                if (!SortingLayer.IsValid(id))
+                {
+                    throw new InvalidDataException($"light \"{obj.Name}\": sorting layer {id} is not one of the project's; nothing was saved");
+                }
+
                 Log.Info(id + SortingLayer.IdToName(id));
                 ids.Add(id);
             }

@@ -17,6 +17,7 @@ public class PathFindAndMove : Component
     public int currentPathIndex;
 
     private readonly Lock _deliveryLock = new();
+    private bool _destroyed;
     private bool _isOnFinding;
     private PathDelivery? _pending;
     private volatile bool _hasPending;
@@ -99,6 +100,7 @@ public class PathFindAndMove : Component
     {
         lock (_deliveryLock)
         {
+            _destroyed = true;
             _pending?.Func?.Dispose();
             _pending = null;
         }
@@ -127,18 +129,25 @@ public class PathFindAndMove : Component
         }
     }
 
-    /// <summary>A newer result replaces one the main thread has not taken yet; the older receiver is not called.</summary>
+    /// <summary>A newer result replaces one the main thread has not taken yet; the older receiver is not called.
+    /// A result for a destroyed component is never taken, so its receiver is released at once.</summary>
     private void Publish(PathDelivery delivery)
     {
-        PathDelivery? replaced;
+        PathDelivery? dropped;
         lock (_deliveryLock)
         {
-            replaced = _pending;
-            _pending = delivery;
-            _hasPending = true;
+            if (_destroyed)
+            {
+                dropped = delivery;
+            }
+            else
+            {
+                (dropped, _pending) = (_pending, delivery);
+                _hasPending = true;
+            }
         }
 
-        ReleaseLater(replaced?.Func);
+        ReleaseLater(dropped?.Func);
     }
 
     /// <summary>Lua references are released on the main thread only.</summary>

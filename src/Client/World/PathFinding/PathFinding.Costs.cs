@@ -16,7 +16,7 @@ public partial class PathFinding
     /// <summary>Whether a straight line on one layer joins the two cells over non-zero cells only, ends included.</summary>
     public bool lightOfSight(Point parent, Point neighbour)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             EnsureGrid();
             return InSight(parent.x, parent.y, parent.z, neighbour.x, neighbour.y, neighbour.z);
@@ -68,7 +68,7 @@ public partial class PathFinding
     /// <summary>Relaxes B through A's parent when that one sees B, else through A.</summary>
     public void compCost(Point A, Point B)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             EnsureGrid();
             // Through the parent when it sees B, whether or not that improves B; else through A.
@@ -120,7 +120,7 @@ public partial class PathFinding
     /// <summary>A walkable cell inside the search bounds whose value the request's filter lists.</summary>
     public bool isInMap(Vector3Int point, Dictionary<int, bool> filterDict)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             EnsureGrid();
             return InBounds(point.x, point.y) && point.z is >= 1 and <= 100

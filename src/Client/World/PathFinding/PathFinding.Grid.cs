@@ -3,19 +3,23 @@ namespace Corlune;
 public partial class PathFinding
 {
     // The cells within the search bounds, one flat array per layer of the maps (cell (x, y) at (x − 1) × height +
-    // y − 1), so that a search reads a cell without three dictionary lookups. setMap and initMap keep it in step;
-    // anything that may change the maps behind their back (a new map, new bounds, a script taking the maps to edit
-    // them) has it rebuilt before the next read. Callers hold the grid lock.
+    // y − 1), so that a search reads a cell without three dictionary lookups. setMap keeps it in step; anything else
+    // that changes the maps (a new map, new bounds, a script's write to any level it kept) has it rebuilt before
+    // the next read. Callers hold the grid lock.
     private readonly Dictionary<int, int> _slotOfLayer = [];
     private readonly List<short[]> _layerCells = [];
     private readonly List<int> _layerOfSlot = [];
     private bool _gridStale = true;
+    private int _seenWrites;
+
+    /// <summary>Whether the flat copy holds the maps as they are: nothing was written to them since it was read.</summary>
+    private bool GridCurrent => !_gridStale && _seenWrites == _guard.Writes;
 
     private int CellsPerLayer => Math.Max(0, _width) * Math.Max(0, _height);
 
     private void EnsureGrid()
     {
-        if (!_gridStale)
+        if (GridCurrent)
         {
             return;
         }
@@ -44,6 +48,7 @@ public partial class PathFinding
         }
 
         _gridStale = false;
+        _seenWrites = _guard.Writes;
     }
 
     private short[] AddLayer(int z)
@@ -55,14 +60,10 @@ public partial class PathFinding
         return cells;
     }
 
-    /// <summary>Keeps the flat copy in step with one cell written to the maps.</summary>
+    /// <summary>Keeps the flat copy, current before the write, in step with one cell written to the maps.</summary>
     private void GridSet(int z, int x, int y, short value)
     {
-        if (_gridStale)
-        {
-            return;
-        }
-
+        _seenWrites = _guard.Writes;
         if (!_slotOfLayer.TryGetValue(z, out var slot))
         {
             slot = _layerCells.Count;

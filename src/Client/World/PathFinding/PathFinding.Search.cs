@@ -12,7 +12,7 @@ public partial class PathFinding
     public List<Point>? findPath(short startX, short startY, short startZ, short endX, short endY, short endZ, string? filter)
     {
         var allowed = ParseFilter(filter);
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             EnsureGrid();
             return Search(new Point(startX, startY, startZ), new Point(endX, endY, endZ), allowed);

@@ -11,25 +11,31 @@ public partial class PathFinding : Component
 {
     public static PathFinding? Instance;
 
-    private readonly Lock _gridLock = new();
+    private readonly GridGuard _guard = new();
     private readonly PathNodes _nodes = new();
-    private Dictionary<short, Dictionary<short, Dictionary<short, short>>> _map = [];
+    private GridMap _map = [];
     private List<Vector3Int> _neighbourOffsetArray = NeighbourSteps();
     private int _width;
     private int _height;
     private int _moveDiagonalCost = 14;
     private int _moveStraightCost = 10;
 
-    /// <summary>The maps themselves; whoever takes them may edit them, so the search's flat copy is read again.</summary>
-    public Dictionary<short, Dictionary<short, Dictionary<short, short>>> map
-    {
-        get
-        {
-            Guarded(() => _gridStale = true);
-            return _map;
-        }
+    public PathFinding() => ((IGridLevel)_map).Adopt(_guard);
 
-        set => Guarded(() => (_map, _gridStale) = (value, true));
+    /// <summary>The maps themselves. A script may keep them and edit any level: writes take the grid lock and are
+    /// counted, so the search's flat copy is read again before the next search.</summary>
+    public GridMap map
+    {
+        get => _map;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Guarded(() =>
+            {
+                ((IGridLevel)value).Adopt(_guard);
+                (_map, _gridStale) = (value, true);
+            });
+        }
     }
 
     public int width
@@ -66,23 +72,23 @@ public partial class PathFinding : Component
     public void initMap(int width, int height)
     {
         Log.Info(string.Format("初始化地图,{0}, {1}", width, height));
-        lock (_gridLock)
+        var layer = new GridLayer();
+        for (var x = 1; x <= width; x++)
+        {
+            var column = new GridColumn();
+            for (var y = 1; y <= height; y++)
+            {
+                column[(short)y] = 1;
+            }
+
+            layer[(short)x] = column;
+        }
+
+        lock (_guard.Lock)
         {
             _width = width;
             _height = height;
             _gridStale = true;
-            var layer = new Dictionary<short, Dictionary<short, short>>();
-            for (var x = 1; x <= width; x++)
-            {
-                var column = new Dictionary<short, short>();
-                for (var y = 1; y <= height; y++)
-                {
-                    column[(short)y] = 1;
-                }
-
-                layer[(short)x] = column;
-            }
-
             _map[1] = layer;
         }
 
@@ -91,8 +97,10 @@ public partial class PathFinding : Component
 
     public void setMap(short z, short x, short y, byte value)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
+            // The finder's own write keeps the flat copy in step instead of having it read again.
+            var current = GridCurrent;
             if (!_map.TryGetValue(z, out var layer))
             {
                 _map[z] = layer = [];
@@ -104,14 +112,17 @@ public partial class PathFinding : Component
             }
 
             column[y] = value;
-            GridSet(z, x, y, value);
+            if (current)
+            {
+                GridSet(z, x, y, value);
+            }
         }
     }
 
     /// <summary>The cell's value; 0 for a missing layer, column or cell.</summary>
     public int mapValue(short z, short x, short y)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             EnsureGrid();
             return CellValue(z, x, y);
@@ -129,19 +140,19 @@ public partial class PathFinding : Component
 
     private void Guarded(Action write)
     {
-        lock (_gridLock)
+        lock (_guard.Lock)
         {
             write();
         }
     }
 
-    private bool TryLayer(int z, out Dictionary<short, Dictionary<short, short>> layer)
+    private bool TryLayer(int z, out GridLayer layer)
     {
         layer = null!;
         return IsShort(z) && _map.TryGetValue((short)z, out layer!);
     }
 
-    private static Dictionary<short, short>? ColumnAt(Dictionary<short, Dictionary<short, short>> layer, int x) =>
+    private static GridColumn? ColumnAt(GridLayer layer, int x) =>
         IsShort(x) && layer.TryGetValue((short)x, out var column) ? column : null;
 
     private static bool IsShort(int value) => value is >= short.MinValue and <= short.MaxValue;

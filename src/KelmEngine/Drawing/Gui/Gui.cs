@@ -58,9 +58,10 @@ public static class Gui
     public static bool RepeatButton(RectangleF position, string text, GuiStyle? style = null) =>
         Place(position, out var rect) && GuiControls.Button(rect, text, style ?? Skin.Button, repeat: true);
 
-    /// <summary>A single-line field; returns the text with this frame's typing applied.</summary>
-    public static string TextField(RectangleF position, string text, GuiStyle? style = null) =>
-        Place(position, out var rect) ? GuiControls.TextField(rect, text, style ?? Skin.TextField) : text;
+    /// <summary>A single-line field; returns the text with this frame's typing applied. <paramref name="key"/> stands
+    /// for this field alone (the row or page it belongs to, compared by Equals): the field keeps the keyboard by it.</summary>
+    public static string TextField(object key, RectangleF position, string text, GuiStyle? style = null) =>
+        Place(position, out var rect) ? GuiTextField.Draw(key, rect, text, style ?? Skin.TextField) : text;
 
     public static bool Toggle(RectangleF position, bool value, string text, GuiStyle? style = null) =>
         Place(position, out var rect) ? GuiControls.Toggle(rect, value, text, style ?? Skin.Toggle) : value;

@@ -3,15 +3,17 @@ using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
 
-/// <summary>The state of the GUI passes: mode, layout groups, scroll offsets and clips, and which control holds
-/// the mouse or the keyboard across frames (controls are known by their order in the pass).</summary>
+/// <summary>The state of the GUI passes: mode, layout groups, scroll views, offsets and clips, and which control
+/// holds the mouse or the keyboard across frames. A control holding the mouse is known by its order in the pass,
+/// which holds from a press to its release; a text field holding the keyboard is known by its caller's key.</summary>
 internal static class GuiContext
 {
     private static readonly Stack<LayoutGroup> _groups = new();
     private static readonly Stack<Vector2> _offsets = new();
     private static readonly Stack<RectangleF> _clips = new();
+    private static readonly Stack<LayoutScrollView?> _views = new();
     private static int _ids;
-    private static bool _focusClaimed;
+    private static bool _focusDrawn;
 
     public static GuiMode Mode { get; private set; }
 
@@ -23,7 +25,8 @@ internal static class GuiContext
 
     public static int Active { get; set; }
 
-    public static int Focus { get; set; }
+    /// <summary>The key of the text field that takes the keyboard, or null.</summary>
+    public static object? Focus { get; set; }
 
     /// <summary>The focused text field's caret, as an index into its text.</summary>
     public static int Caret { get; set; }
@@ -41,16 +44,20 @@ internal static class GuiContext
 
     public static LayoutGroup Group => _groups.Peek();
 
+    /// <summary>The scroll view the layout pass is recording the content of, or null outside any.</summary>
+    public static LayoutScrollView? View => _views.TryPeek(out var view) ? view : null;
+
     public static void Begin(GuiMode mode, ICanvas canvas, GuiInput input)
     {
         Mode = mode;
         Canvas = canvas;
         Input = input;
         _ids = 0;
-        _focusClaimed = false;
+        _focusDrawn = false;
         _groups.Clear();
         _offsets.Clear();
         _clips.Clear();
+        _views.Clear();
         if (mode == GuiMode.Layout)
         {
             Root.Clear();
@@ -62,7 +69,7 @@ internal static class GuiContext
     public static void Reset()
     {
         Active = 0;
-        Focus = 0;
+        Focus = null;
         Caret = 0;
         FieldScroll = 0;
     }
@@ -77,6 +84,9 @@ internal static class GuiContext
         var group = new LayoutGroup(false, LayoutRules.From(true, false, []));
         Mode = GuiMode.Layout;
         _groups.Push(group);
+        // What the part records belongs to no scroll view around it.
+        var views = _views.Count;
+        _views.Push(null);
         try
         {
             part();
@@ -85,6 +95,10 @@ internal static class GuiContext
         {
             while (_groups.Count > 0 && !ReferenceEquals(_groups.Pop(), group))
             {
+            }
+            while (_views.Count > views)
+            {
+                _views.Pop();
             }
             Mode = mode;
         }
@@ -98,9 +112,10 @@ internal static class GuiContext
         {
             Active = 0;
         }
-        if (Input.MouseDown && !_focusClaimed)
+        // A field not drawn in this pass (its page was left, say) gives the keyboard up.
+        if (!_focusDrawn)
         {
-            Focus = 0;
+            Focus = null;
         }
         while (_clips.Count > 0)
         {
@@ -112,11 +127,10 @@ internal static class GuiContext
 
     public static int NextId() => ++_ids;
 
-    public static void ClaimFocus(int id)
-    {
-        Focus = id;
-        _focusClaimed = true;
-    }
+    public static bool HasFocus(object key) => Focus is not null && Focus.Equals(key);
+
+    /// <summary>The focused field was drawn in this pass, so it keeps the keyboard.</summary>
+    public static void FocusDrawn() => _focusDrawn = true;
 
     public static bool Hit(RectangleF rect) =>
         rect.Contains(Input.Mouse.X, Input.Mouse.Y) && (!_clips.TryPeek(out var clip) || clip.Contains(Input.Mouse.X, Input.Mouse.Y));
@@ -128,6 +142,16 @@ internal static class GuiContext
         if (Mode != GuiMode.None && _groups.Count > 1)
         {
             _groups.Pop();
+        }
+    }
+
+    public static void PushView(LayoutScrollView view) => _views.Push(view);
+
+    public static void PopView()
+    {
+        if (_views.Count > 0)
+        {
+            _views.Pop();
         }
     }
 

@@ -64,9 +64,12 @@ public static class GuiLayout
         Place(Gui.Skin.Button, NaturalSize(text, Gui.Skin.Button), options, out var rect)
         && GuiControls.Button(rect, text, Gui.Skin.Button, repeat: true);
 
-    public static string TextField(string text, params GuiLayoutOption[] options) =>
-        Place(Gui.Skin.TextField, NaturalSize(text, Gui.Skin.TextField), options, out var rect)
-            ? GuiControls.TextField(rect, text, Gui.Skin.TextField)
+    /// <summary>A single-line field, as wide as its layout makes it whatever its text (which scrolls inside it);
+    /// returns the text with this frame's typing applied. <paramref name="key"/> stands for this field alone (the
+    /// row or page it belongs to, compared by Equals): the field keeps the keyboard by it.</summary>
+    public static string TextField(object key, string text, params GuiLayoutOption[] options) =>
+        Place(Gui.Skin.TextField, NaturalSize("", Gui.Skin.TextField), options, out var rect)
+            ? GuiTextField.Draw(key, rect, text, Gui.Skin.TextField)
             : text;
 
     public static bool Toggle(bool value, string text, params GuiLayoutOption[] options)
@@ -98,7 +101,9 @@ public static class GuiLayout
 
     /// <summary>Starts a scroll view showing its content from <paramref name="scrollPosition"/>; returns the offset
     /// kept within the content (moved by the mouse wheel over the view or by dragging its bar), to be passed in
-    /// again next frame. The view takes the room its layout gives it, however long its content.</summary>
+    /// again next frame. The view takes the room its layout gives it, however long its content. The content counts
+    /// as it is when the view is drawn, so an offset pushed to the end by a click earlier in the pass shows the
+    /// rows that click added.</summary>
     public static Vector2 BeginScrollView(Vector2 scrollPosition, params GuiLayoutOption[] options)
     {
         var rules = LayoutRules.From(Gui.Skin.ScrollView, options);
@@ -107,6 +112,7 @@ public static class GuiLayout
             var created = new LayoutScrollView(rules);
             GuiContext.Group.Children.Add(created);
             GuiContext.PushGroup(created.Content);
+            GuiContext.PushView(created);
             return scrollPosition;
         }
         if (GuiContext.Mode != GuiMode.Repaint)
@@ -125,8 +131,12 @@ public static class GuiLayout
         {
             scrollPosition.Y -= GuiContext.Input.Scroll * 40;
         }
-        scrollPosition = view.Clamp(scrollPosition);
-        scrollPosition.Y = DragBar(GuiContext.NextId(), view, rect, scrollPosition.Y);
+        scrollPosition = view.Settle(scrollPosition);
+        var dragged = DragBar(GuiContext.NextId(), view, rect, scrollPosition.Y);
+        if (dragged != scrollPosition.Y)
+        {
+            scrollPosition = view.Settle(scrollPosition with { Y = dragged });
+        }
         GuiContext.PushScroll(rect, scrollPosition);
         GuiContext.PushGroup(view.Content);
         _scrollBars.Push((view, rect, scrollPosition));
@@ -136,6 +146,10 @@ public static class GuiLayout
     public static void EndScrollView()
     {
         GuiContext.PopGroup();
+        if (GuiContext.Mode == GuiMode.Layout)
+        {
+            GuiContext.PopView();
+        }
         if (GuiContext.Mode != GuiMode.Repaint || !_scrollBars.TryPop(out var open) || open is not var (view, rect, offset))
         {
             return;
@@ -150,28 +164,33 @@ public static class GuiLayout
     }
 
     /// <summary>The entries of a long list, one row each, inside a scroll view: only the rows in view are laid
-    /// out and drawn; a row's height is learnt once, when it first appears (rows are told apart by identity).
-    /// The list may grow at its end, be emptied or be replaced; a row replaced in place keeps its old height.</summary>
+    /// out and drawn, and a row's height is learnt when it first comes into view (rows are told apart by identity);
+    /// until then it counts with an estimate. The list may grow at its end, also while it is drawn, be emptied or be
+    /// replaced; a row replaced in place keeps its old height. A list replaced during the pass shows next frame.</summary>
     public static void Rows<T>(IReadOnlyList<T> items, Action<T> row)
         where T : class
     {
         if (GuiContext.Mode == GuiMode.Layout)
         {
-            var heights = RowHeights.For(items);
-            GuiContext.Group.Children.Add(new LayoutRows(heights, width =>
-                heights.Update(items, width, i => GuiContext.LayOut(() => row(items[i]), new RectangleF(0, 0, width, 0)).Natural.Y)));
+            var list = new LayoutList<T>(items, row);
+            GuiContext.Group.Children.Add(list);
+            GuiContext.View?.Lists.Add(list);
             return;
         }
-        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not LayoutRows rows)
+        if (GuiContext.Mode != GuiMode.Repaint || GuiContext.Group.Next() is not LayoutList<T> rows)
         {
             return;
         }
         var top = rows.Rect.Y + GuiContext.Offset.Y;
         var clip = GuiContext.Clip;
+        // Outside a scroll view nothing has measured the rows in view yet.
+        rows.Follow();
+        rows.MeasureWithin(clip.Top - top, clip.Bottom - top);
         var (first, end) = rows.Heights.Within(clip.Top - top, clip.Bottom - top);
-        for (var i = first; i < end && i < items.Count; i++)
+        var shown = rows.Items;
+        for (var i = first; i < end; i++)
         {
-            var item = items[i];
+            var item = shown[i];
             var place = new RectangleF(rows.Rect.X, rows.Rect.Y + rows.Heights.Top(i), rows.Rect.Width, rows.Heights.RowHeight(i));
             GuiContext.PushGroup(GuiContext.LayOut(() => row(item), place));
             row(item);

@@ -39,10 +39,25 @@ internal static class GuiPainter
         var inner = RectangleF.Inflate(rect, -style.Padding, -style.Padding);
         if (!style.WordWrap)
         {
-            Line(inner, text, style);
+            Clipped(inner, text, style);
             return;
         }
         Lines(inner, TextMeasures.Lines(text, inner.Width, style), style);
+    }
+
+    // A line wider than its control is clipped to it and starts at its left edge, so that its beginning shows and
+    // it never runs over its neighbours.
+    private static void Clipped(RectangleF inner, string text, GuiStyle style)
+    {
+        var width = TextMeasures.Size(text, Font(style), FontSize(style)).X;
+        if (width <= inner.Width)
+        {
+            Line(inner, text, style);
+            return;
+        }
+        GuiContext.PushClip(inner);
+        Line(inner with { Width = width }, text, style);
+        GuiContext.PopClip();
     }
 
     /// <summary>Wrapped text already broken into lines for the rectangle's width.</summary>

@@ -12,6 +12,9 @@ internal sealed class LayoutScrollView(LayoutRules rules) : LayoutEntry(rules, V
 
     public bool HasBar { get; private set; }
 
+    /// <summary>The long lists recorded in its content (not in a scroll view inside it).</summary>
+    public List<LayoutRows> Lists { get; } = [];
+
     public override void MeasureWidth()
     {
         Content.MeasureWidth();
@@ -40,4 +43,35 @@ internal sealed class LayoutScrollView(LayoutRules rules) : LayoutEntry(rules, V
     public Vector2 Clamp(Vector2 offset) => new(
         Math.Clamp(offset.X, 0, Math.Max(0, Content.Rect.Width + BarWidth - Rect.Width)),
         Math.Clamp(offset.Y, 0, Range));
+
+    /// <summary>The offset kept within the content as it is when drawn: rows added to its lists since the layout
+    /// pass (by a click earlier in the same pass, say) count, and the rows the offset shows are measured, the
+    /// content laid out again while heights change. So an offset pushed past the end stays at the true end.</summary>
+    public Vector2 Settle(Vector2 offset)
+    {
+        var changed = false;
+        foreach (var rows in Lists)
+        {
+            changed |= rows.Follow();
+        }
+        while (true)
+        {
+            if (changed)
+            {
+                Content.MeasureHeight();
+                ArrangeHeight(Rect.Y, Rect.Height);
+            }
+            var kept = Clamp(offset);
+            changed = false;
+            foreach (var rows in Lists)
+            {
+                var top = kept.Y + Rect.Y - rows.Rect.Y;
+                changed |= rows.MeasureWithin(top, top + Rect.Height);
+            }
+            if (!changed)
+            {
+                return kept;
+            }
+        }
+    }
 }

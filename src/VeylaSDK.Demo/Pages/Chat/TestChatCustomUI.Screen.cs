@@ -84,7 +84,7 @@ public partial class TestChatCustomUI
         {
             PickImage();
         }
-        _sendText = GuiLayout.TextField(_sendText, GuiLayout.Height(LINE_H));
+        _sendText = GuiLayout.TextField(this, _sendText, GuiLayout.Height(LINE_H));
         if (GuiLayout.Button("发文字", GuiLayout.Height(LINE_H), GuiLayout.ExpandWidth(false)))
         {
             SendText(_sendText);

@@ -18,18 +18,18 @@ public partial class VeylaEntity
         var table = EntityTable.For(GetType());
         if (key.Length > 0 && table.FindExact(key) is { } exact)
         {
-            return ValueText.Of(exact.Get(this));
+            return ValueText.Of(exact.Get(this), key, this);
         }
 
         foreach (var property in table.Properties)
         {
             if (string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase) && property.Get(this) is { } value)
             {
-                return ValueText.Of(value);
+                return ValueText.Of(value, key, this);
             }
         }
 
-        return _mapObj.TryGetValue(key, out var stored) ? ValueText.Of(stored) : null;
+        return _mapObj.TryGetValue(key, out var stored) ? ValueText.Of(stored, key, this) : null;
     }
 
     public T get<T>(string? key, T defaultValue) => parseValue(get(key), defaultValue);

@@ -45,7 +45,7 @@ internal static class EntityReader
             }
             catch (Exception e)
             {
-                LogSetFailure(entity, ValueText.Of(converted), e.Message);
+                LogSetFailure(entity, ValueText.Of(converted, property.Name, null), e.Message);
             }
 
             return true;

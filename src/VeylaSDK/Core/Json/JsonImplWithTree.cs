@@ -37,21 +37,7 @@ public static class JsonImplWithTree
     }
 
     /// <summary>"[" + each element's own text, comma-separated, unquoted + "]".</summary>
-    public static string listToString(IList? list)
-    {
-        if (list == null)
-        {
-            return "[]";
-        }
-
-        var texts = new List<string?>(list.Count);
-        foreach (var item in list)
-        {
-            texts.Add(ValueText.Of(item));
-        }
-
-        return "[" + string.Join(",", texts) + "]";
-    }
+    public static string listToString(IList? list) => ValueText.Of(list, "list", null) ?? "[]";
 
     private static void AddElements<T>(JsonArray array, List<T> list)
     {

@@ -17,15 +17,17 @@ internal static class JsonText
 
     public static string Compact(JsonNode? node) => node?.ToJsonString(_compact) ?? "null";
 
-    /// <summary>Parses text; a text the reader rejects (bad JSON, broken UTF-16, too deep) is logged and gives null.</summary>
+    /// <summary>
+    /// Parses text; a text the reader rejects (bad JSON, too deep) is logged and gives null.
+    /// </summary>
     public static JsonNode? Parse(string text)
     {
         JsonElement root;
         try
         {
-            root = JsonElement.Parse(text, _reading);
+            root = JsonElement.Parse(JsonStrings.Utf8(text), _reading);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (JsonException e)
         {
             SdkLog.Warning("veylasdk-kelm: VeylaJson parse err: " + e.Message);
             return null;

@@ -9,21 +9,10 @@ namespace VeylaSDK;
 /// </summary>
 internal static class JsonTree
 {
-    /// <summary>The tree of root; a string that cannot be decoded ends the tree there, and what came before it stays.</summary>
     public static JsonNode? Build(JsonElement root)
     {
-        JsonNode? node = null;
-        try
-        {
-            node = Shell(root);
-            Fill(node, root);
-        }
-        catch (InvalidOperationException e)
-        {
-            // An unpaired surrogate escape ("\ud800") is valid JSON but no text.
-            SdkLog.Warning("veylasdk-kelm: VeylaJson read err: " + e.Message);
-        }
-
+        var node = Shell(root);
+        Fill(node, root);
         return node;
     }
 
@@ -32,21 +21,20 @@ internal static class JsonTree
     {
         JsonValueKind.Object => new JsonObject(),
         JsonValueKind.Array => new JsonArray(),
-        JsonValueKind.String => JsonValue.Create(element.GetString()),
+        JsonValueKind.String => JsonValue.Create(JsonStrings.Of(element)),
         JsonValueKind.Number => JsonValue.Create(element),
         JsonValueKind.True => JsonValue.Create(true),
         JsonValueKind.False => JsonValue.Create(false),
         _ => null,
     };
 
-    // Each child is attached before it is filled, so a failure deep down keeps everything read up to it.
     private static void Fill(JsonNode? node, JsonElement element)
     {
         if (node is JsonObject target)
         {
             foreach (var member in element.EnumerateObject())
             {
-                var key = member.Name;
+                var key = JsonStrings.NameOf(member);
                 var child = Shell(member.Value);
                 if (target.ContainsKey(key))
                 {

@@ -17,7 +17,7 @@ public static class VeylaUrlImpl
         var pairs = new List<string>();
         foreach (var property in EntityTable.For(entity.GetType()).Properties)
         {
-            AddPair(pairs, property.Name, ValueText.Of(property.Get(entity)));
+            AddPair(pairs, property.Name, ValueText.Of(property.Get(entity), property.Name, entity));
         }
 
         foreach (var (key, value) in entity.getDictionary())
@@ -27,7 +27,7 @@ public static class VeylaUrlImpl
 
         foreach (var (key, value) in entity.getDictionaryObj())
         {
-            AddPair(pairs, key, ValueText.Of(value));
+            AddPair(pairs, key, ValueText.Of(value, key, entity));
         }
 
         return string.Join("&", pairs);

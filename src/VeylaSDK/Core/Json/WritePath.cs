@@ -1,8 +1,9 @@
 namespace VeylaSDK;
 
 /// <summary>
-/// The objects and lists open while one entity is written. An entity can hold itself (p:putObj("me", p)) or be
-/// nested past what a reader takes; such a member is logged and left out, so writing always ends with readable text.
+/// The objects and lists open while one value is written as JSON or as text. An entity or list can hold itself
+/// (p:putObj("me", p), l.Add(l)) or be nested past what a reader takes; such a member is logged and left out,
+/// so writing always ends with readable text.
 /// </summary>
 internal sealed class WritePath
 {

@@ -1,57 +1,25 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KelmEngine.Drawing;
 using static KelmEngine.Drawing.GuiLayout;
 
 namespace KelmEngine.Tests.Drawing;
 
-public sealed class GuiLayoutTests : IDisposable
+public sealed class GuiLayoutTests : GuiTest
 {
-    private readonly GuiProbe _probe;
-
-    public GuiLayoutTests()
-    {
-        Engine.Reset();
-        Graphics.Canvas = new NullCanvas(1000, 800);
-        Engine.Presenter = new FramePresenter();
-        Gui.Skin = new GuiSkin();
-        Gui.Skin.Label.FontSize = Gui.Skin.Button.FontSize = Gui.Skin.TextField.FontSize = Gui.Skin.Toggle.FontSize = 30;
-        _probe = new SceneObject("probe").AddComponent<GuiProbe>();
-    }
-
-    public void Dispose()
-    {
-        Clipboard.Reader = () => null;
-        Engine.Reset();
-    }
-
-    private static LayoutEntry[] Row() => [.. ((LayoutGroup)((LayoutGroup)GuiContext.Root.Children[0]).Children[0]).Children];
-
-    private static void Click(Vector2 topLeftPixel)
-    {
-        Input.State.SetMouse(new Vector2(topLeftPixel.X, Screen.Height - topLeftPixel.Y));
-        Input.State.PressMouse(0);
-        Engine.Step(0.02f);
-        Input.State.ReleaseMouse(0);
-        Engine.Step(0.02f);
-    }
-
-    private static Vector2 Centre(LayoutEntry e) => new(e.Rect.X + (e.Rect.Width / 2), e.Rect.Y + (e.Rect.Height / 2));
-
     [Fact]
     public void A_row_keeps_fixed_parts_and_gives_the_rest_to_what_expands()
     {
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(500));
             BeginHorizontal();
             Label(" name ", Height(50), ExpandWidth(false));
-            TextField("", Height(50), MaxWidth(120));
+            TextField(this, "", Height(50), MaxWidth(120));
             Button("go", Height(50));
             EndHorizontal();
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
         var (label, field, button) = (Row()[0], Row()[1], Row()[2]);
         Assert.Equal(6 * 15 + 4, label.Rect.Width);
         Assert.Equal(120, field.Rect.Width);
@@ -63,7 +31,7 @@ public sealed class GuiLayoutTests : IDisposable
     public void An_expanding_empty_label_pushes_buttons_to_the_right_end()
     {
         var cleared = 0;
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(600));
             BeginHorizontal();
@@ -75,7 +43,7 @@ public sealed class GuiLayoutTests : IDisposable
             EndHorizontal();
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
         var button = Row()[1];
         Assert.Equal(600, button.Rect.Right);
         Assert.Equal(2 * 30 + 12, button.Rect.Width);
@@ -87,7 +55,7 @@ public sealed class GuiLayoutTests : IDisposable
     public void A_scroll_view_returns_its_offset_kept_within_the_content()
     {
         var offset = new Vector2(0, 10000);
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             offset = BeginScrollView(offset, Height(100));
             for (var i = 0; i < 10; i++)
@@ -96,28 +64,11 @@ public sealed class GuiLayoutTests : IDisposable
             }
             EndScrollView();
         };
-        Engine.Step(0.02f);
+        Step();
         Assert.Equal(new Vector2(0, (10 * 50) + (9 * 4) - 100), offset);
         offset = new Vector2(0, -5);
-        Engine.Step(0.02f);
+        Step();
         Assert.Equal(Vector2.Zero, offset);
-    }
-
-    [Fact]
-    public void A_text_field_takes_typing_once_clicked_and_backspace_removes_a_character()
-    {
-        var text = new StrongBox<string>("ab");
-        ShowField(text, Height(50));
-        Engine.Step(0.02f);
-        Input.State.Type("x");
-        Engine.Step(0.02f);
-        Assert.Equal("ab", text.Value);
-        Click(Centre(Row()[0]));
-        Input.State.Type("中文");
-        Engine.Step(0.02f);
-        Input.State.Press(Key.Backspace);
-        Engine.Step(0.02f);
-        Assert.Equal("ab中", text.Value);
     }
 
     [Fact]
@@ -125,7 +76,7 @@ public sealed class GuiLayoutTests : IDisposable
     {
         var on = false;
         var pressed = 0;
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(400));
             BeginHorizontal();
@@ -141,7 +92,7 @@ public sealed class GuiLayoutTests : IDisposable
             Gui.Enabled = true;
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
         Click(Centre(Row()[0]));
         Assert.True(on);
         var column = (LayoutGroup)GuiContext.Root.Children[0];
@@ -153,7 +104,7 @@ public sealed class GuiLayoutTests : IDisposable
     public void Absolute_controls_answer_in_their_rectangle_and_draw_their_text()
     {
         var clicks = 0;
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             Gui.Label(new System.Drawing.RectangleF(10, 120, 960, 50), "消息");
             if (Gui.Button(new System.Drawing.RectangleF(200, 200, 200, 200), "pop"))
@@ -166,12 +117,10 @@ public sealed class GuiLayoutTests : IDisposable
         Assert.Contains(((NullCanvas)Graphics.Canvas).Texts, t => t.Text == "消息" && t.Position == new Vector2(12, 122));
     }
 
-    private static NullCanvas Canvas => (NullCanvas)Graphics.Canvas;
-
     [Fact]
     public void A_scroll_view_fills_the_rest_of_its_column_however_long_its_content()
     {
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(400), Height(300));
             Label("top", Height(40));
@@ -183,7 +132,7 @@ public sealed class GuiLayoutTests : IDisposable
             EndScrollView();
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
 
         var view = (LayoutScrollView)((LayoutGroup)GuiContext.Root.Children[0]).Children[1];
         Assert.Equal(new System.Drawing.RectangleF(0, 44, 400, 256), view.Rect);
@@ -192,46 +141,11 @@ public sealed class GuiLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_long_list_measures_each_row_once_and_draws_only_the_rows_in_view()
-    {
-        var items = Enumerable.Range(0, 20_000).Select(i => "entry " + i).ToList();
-        var offset = new Vector2(0, 50_000);
-        var calls = 0;
-        _probe.Body = () =>
-        {
-            BeginVertical(Width(400), Height(300));
-            offset = BeginScrollView(offset);
-            Rows(items, text =>
-            {
-                calls++;
-                Label(text);
-            });
-            EndScrollView();
-            EndVertical();
-        };
-        Engine.Step(0.02f);
-        calls = 0;
-        Engine.Step(0.02f);
-
-        var drawn = Canvas.Texts.Where(t => t.Text.StartsWith("entry", StringComparison.Ordinal)).ToList();
-        Assert.InRange(drawn.Count, 5, 10);
-        Assert.InRange(calls, 2 * drawn.Count, (2 * drawn.Count) + 4);
-        var first = (int)(offset.Y / (34 + LayoutGroup.Spacing));
-        Assert.Contains(drawn, t => t.Text == "entry " + (first + 1));
-        items.Add("entry new");
-        offset.Y = float.MaxValue;
-        calls = 0;
-        Engine.Step(0.02f);
-        Assert.InRange(calls, 1, (2 * drawn.Count) + 5);
-        Assert.Contains(Canvas.Texts, t => t.Text == "entry new" && t.Position.Y < 300);
-    }
-
-    [Fact]
     public void A_label_wraps_long_text_to_its_width_and_a_row_never_reaches_past_its_group()
     {
         const string Text = "the quick brown fox jumps over the lazy dog, 敏捷的棕色狐狸跳过了懒狗";
         var width = 300;
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(width));
             Label(Text);
@@ -241,7 +155,7 @@ public sealed class GuiLayoutTests : IDisposable
             EndHorizontal();
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
 
         var lines = Canvas.Texts.Where(t => t.Text is not ("a" or "b")).ToList();
         Assert.True(lines.Count >= 4, $"{lines.Count} lines");
@@ -254,62 +168,17 @@ public sealed class GuiLayoutTests : IDisposable
 
         // The same text in a narrower column is broken again, not shown in the lines it had.
         width = 200;
-        Engine.Step(0.02f);
+        Step();
         var narrower = Canvas.Texts.Where(t => t.Text is not ("a" or "b")).ToList();
         Assert.True(narrower.Count > lines.Count, $"{narrower.Count} lines");
         Assert.All(narrower, l => Assert.InRange(Canvas.MeasureText(l.Text, "", 30).X, 1, 200 - 4));
-    }
-
-    [Theory]
-    [InlineData(new[] { Key.LeftArrow, Key.LeftArrow }, "", "abXY中文", 4)]
-    [InlineData(new[] { Key.LeftArrow, Key.RightArrow, Key.Backspace }, "", "ab中XY", 5)]
-    [InlineData(new[] { Key.LeftArrow, Key.LeftArrow, Key.End }, "粘贴\n", "ab中文XY粘贴", 8)]
-    [InlineData(new[] { Key.LeftArrow, Key.LeftArrow, Key.LeftArrow, Key.Backspace }, "", "XYb中文", 2)]
-    public void A_text_field_edits_at_its_caret(Key[] keys, string pasted, string expected, int caret)
-    {
-        var text = new StrongBox<string>("ab中文");
-        Clipboard.Reader = () => pasted;
-        ShowField(text, Height(50));
-        Engine.Step(0.02f);
-        Click(Centre(Row()[0]));
-        foreach (var key in keys)
-        {
-            Press(key);
-        }
-        Input.State.Type("XY");
-        Engine.Step(0.02f);
-        if (pasted.Length > 0)
-        {
-            Input.State.Press(Key.LeftControl);
-            Press(Key.V);
-            Input.State.Release(Key.LeftControl);
-        }
-        Engine.Step(0.02f);
-
-        Assert.Equal(expected, text.Value);
-        Assert.Equal(caret, GuiContext.Caret);
-    }
-
-    [Fact]
-    public void A_text_field_clips_its_text_and_moves_it_to_keep_the_caret_in_view()
-    {
-        var text = new StrongBox<string>(new string('x', 60));
-        ShowField(text, Height(50), Width(200));
-        Engine.Step(0.02f);
-        var field = Row()[0].Rect;
-        Assert.Equal(field.X + 4, Canvas.Texts.Single().Position.X);
-        Click(Centre(Row()[0]));
-
-        var drawn = Canvas.Texts.Single();
-        var right = drawn.Position.X + Canvas.MeasureText(text.Value!, "", 30).X;
-        Assert.InRange(right, field.Right - 4 - 3, field.Right - 4);
     }
 
     [Fact]
     public void Dragging_the_scroll_bar_or_turning_the_wheel_moves_the_content()
     {
         var offset = Vector2.Zero;
-        _probe.Body = () =>
+        Probe.Body = () =>
         {
             BeginVertical(Width(400), Height(200));
             offset = BeginScrollView(offset);
@@ -320,35 +189,18 @@ public sealed class GuiLayoutTests : IDisposable
             EndScrollView();
             EndVertical();
         };
-        Engine.Step(0.02f);
+        Step();
         Input.State.SetMouse(new Vector2(395, Screen.Height - 5));
         Input.State.PressMouse(0);
-        Engine.Step(0.02f);
+        Step();
         Input.State.SetMouse(new Vector2(395, Screen.Height - 195));
-        Engine.Step(0.02f);
+        Step();
         Input.State.ReleaseMouse(0);
-        Engine.Step(0.02f);
+        Step();
 
         Assert.Equal((20 * 50) - 4 - 200, offset.Y);
         Input.State.Scroll(new Vector2(0, 1));
-        Engine.Step(0.02f);
+        Step();
         Assert.Equal((20 * 50) - 4 - 200 - 40, offset.Y);
-    }
-
-    // One text field in a row of a column 400 wide; the box keeps what the field returns.
-    private void ShowField(StrongBox<string> text, params GuiLayoutOption[] options) => _probe.Body = () =>
-    {
-        BeginVertical(Width(400));
-        BeginHorizontal();
-        text.Value = TextField(text.Value!, options);
-        EndHorizontal();
-        EndVertical();
-    };
-
-    private static void Press(Key key)
-    {
-        Input.State.Press(key);
-        Engine.Step(0.02f);
-        Input.State.Release(key);
     }
 }

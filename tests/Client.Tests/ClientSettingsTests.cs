@@ -1,0 +1,36 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Client.Tests.MainRoad;
+using Corlune;
+using KelmEngine;
+
+namespace Client.Tests;
+
+public sealed class ClientSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("corlune-settings-").FullName;
+
+    public ClientSettingsTests() => TestWorld.Reset();
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_shipped_sample_with_every_key_set_documents_each_key_the_client_reads_and_no_other()
+    {
+        // Set every key of the sample, as a user removes the "//" before a line.
+        var file = Path.Combine(_folder, "corlune.settings.json");
+        File.WriteAllText(file, Regex.Replace(File.ReadAllText(Path.Combine(BuiltClient.Folder, "corlune.settings.json")), @"^(\s*)// ("")", "$1$2", RegexOptions.Multiline));
+        var warnings = new List<string>();
+        Log.MessageReceived += (message, _, _) => warnings.Add(message);
+
+        Settings.Load(file, ClientSettings.Keys);
+
+        Assert.Empty(warnings);
+        using var sample = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        Assert.Equal(ClientSettings.Keys.Order(StringComparer.Ordinal), sample.RootElement.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
+    }
+}
