@@ -19,6 +19,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RectangleF> _clips = new();
     private readonly TextRenderer _text;
     private readonly TextLineCache _lines;
+    private readonly LitShader _litShader = new();
     private BlendMode _blend;
     private uint _runTexture;
 
@@ -92,11 +93,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         EmitQuad(gpu.Id, new RectangleF(source.X / w, source.Y / h, source.Width / w, source.Height / h), destination, tint);
     }
 
-    public void DrawTarget(RenderTexture source, RectangleF destination, Color tint)
+    public void DrawLitTarget(RenderTexture picture, RenderTexture lightMap, RectangleF destination)
     {
+        // A change of shader flushes the batch, as a change of blend mode does.
+        _litShader.Begin(_targets.Get(lightMap).Texture);
+        _calls.Break();
         // GL keeps a render texture's rows bottom-up, so its top is at v = 1.
-        var gpu = _targets.Get(source);
-        EmitQuad(gpu.Texture.Id, new RectangleF(0, 1, 1, -1), Quad.FromRect(destination), tint);
+        EmitQuad(_targets.Get(picture).Texture.Id, new RectangleF(0, 1, 1, -1), Quad.FromRect(destination), Color.White);
+        _litShader.End();
+        _calls.Break();
     }
 
     public void FillRectangle(RectangleF rect, Color color) => EmitQuad(WhiteTexture, new RectangleF(0, 0, 1, 1), Quad.FromRect(rect), color);
@@ -263,6 +268,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _frame?.Dispose();
         _lines.Dispose();
+        _litShader.Dispose();
         _textures.Dispose();
         _targets.Dispose();
         RaylibFonts.Dispose();

@@ -87,6 +87,41 @@ public sealed class CanvasTests(WindowFixture fixture)
     }
 
     [Fact]
+    public void A_lit_target_goes_over_what_is_there_with_its_light_map_multiplied_in()
+    {
+        var picture = new RenderTexture(64, 32);
+        var lightMap = new RenderTexture(32, 16);
+        var shot = Draw(c =>
+        {
+            c.BeginTarget(picture);
+            c.Clear(Color.Clear);
+            c.FillRectangle(new RectangleF(0, 0, 32, 32), Color.White);
+            c.FillRectangle(new RectangleF(32, 0, 32, 32), new Color(1, 1, 1, 0.5f));
+            c.EndTarget();
+            c.BeginTarget(lightMap);
+            c.Clear(new Color(0.5f, 0.25f, 1));
+            c.EndTarget();
+            c.FillRectangle(new RectangleF(0, 0, 200, 100), Color.Red);
+            c.SetBlendMode(BlendMode.Premultiplied);
+            c.DrawLitTarget(picture, lightMap, new RectangleF(0, 0, 128, 64));
+            c.SetBlendMode(BlendMode.Alpha);
+        });
+        picture.Destroy();
+        lightMap.Destroy();
+        AssertNear(new Color32(128, 64, 255), At(shot, 30, 30));
+        // Half of the lit white, half of the red behind it.
+        AssertNear(new Color32(191, 32, 128), At(shot, 100, 30));
+        Assert.Equal(new Color32(255, 0, 0), At(shot, 150, 30));
+    }
+
+    private static void AssertNear(Color32 expected, Color32 actual)
+    {
+        Assert.InRange(actual.R, expected.R - 2, expected.R + 2);
+        Assert.InRange(actual.G, expected.G - 2, expected.G + 2);
+        Assert.InRange(actual.B, expected.B - 2, expected.B + 2);
+    }
+
+    [Fact]
     public void Clips_cut_rectangles_with_their_texture_and_lines_without_breaking_the_batch()
     {
         // Left half red, right half green, drawn one texel to a pixel.

@@ -7,33 +7,43 @@ namespace Corlune.Benchmarks.Network;
 /// <summary>
 /// The client wired as start-up wires it for the game server: the Lua host with the client's bound classes
 /// running <see cref="NetworkScript"/>, "DispatchMessage" bound to <see cref="SocketCommand"/>, and the
-/// <see cref="NetworkManager"/> connected. Frames reach the scripts only through the engine's headless frame.
+/// <see cref="NetworkManager"/> connected. Frames reach the scripts only through the engine's frame, stepped
+/// headless or run by a window.
 /// </summary>
 internal sealed class ClientPath : IDisposable
 {
     private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
+    private static readonly Action _headlessFrame = () => KelmEngine.Engine.Step(1f / 60f);
 
     private readonly LuaManager _luaManager;
     private readonly NetworkManager _network;
+    private readonly Action _frame;
     private long _expected;
 
-    private ClientPath(LuaManager luaManager, NetworkManager network)
+    private ClientPath(LuaManager luaManager, NetworkManager network, Action frame)
     {
         _luaManager = luaManager;
         _network = network;
+        _frame = frame;
     }
 
     private LuaState Lua => _luaManager.lua!;
 
-    public static ClientPath Connect(int port)
+    /// <summary>
+    /// Connects and steps until the scripts hear of it. The scripts check sequence numbers that start over every
+    /// <paramref name="period"/> frames: set before connecting, as a server may send at once on accept and the
+    /// frame that delivers the connect event goes on with the frames behind it.
+    /// </summary>
+    public static ClientPath Connect(int port, int period = FrameBurst.Frames, Action? frame = null)
     {
         KelmEngine.Engine.Reset();
         _ = new SceneObject("GameManager");
         var luaManager = AppFacade.Instance.AddManager<LuaManager>(ManagerName.Lua);
         luaManager.lua!.Start();
         luaManager.lua.DoString(NetworkScript.Code, "Network");
+        luaManager.lua["period"] = period;
         AppFacade.Instance.RegisterCommand(NotiConst.DISPATCH_MESSAGE, typeof(SocketCommand));
-        var path = new ClientPath(luaManager, AppFacade.Instance.AddManager<NetworkManager>(ManagerName.Network));
+        var path = new ClientPath(luaManager, AppFacade.Instance.AddManager<NetworkManager>(ManagerName.Network), frame ?? _headlessFrame);
 
         (AppConst.SocketAddress, AppConst.SocketPort) = ("127.0.0.1", port);
         path._network.SendConnect();
@@ -44,13 +54,9 @@ internal sealed class ClientPath : IDisposable
     /// <summary>Steps frames until OnSocket has read <paramref name="frames"/> more frames, and checks they came in order.</summary>
     public void Receive(int frames) => ReceiveMeasured(frames, _ => { });
 
-    /// <summary>
-    /// As <see cref="Receive"/>, with numbers that never start over, and the longest frame and the largest
-    /// working set seen.
-    /// </summary>
+    /// <summary>As <see cref="Receive"/>, with the longest frame and the largest working set seen.</summary>
     public (TimeSpan LongestFrame, long PeakWorkingSet) ReceiveFlood(int frames)
     {
-        Lua["period"] = int.MaxValue;
         var (longest, peak) = (TimeSpan.Zero, 0L);
         ReceiveMeasured(frames, frame =>
         {
@@ -93,7 +99,7 @@ internal sealed class ClientPath : IDisposable
             }
 
             var start = Stopwatch.GetTimestamp();
-            KelmEngine.Engine.Step(1f / 60f);
+            _frame();
             onFrame?.Invoke(Stopwatch.GetElapsedTime(start));
         }
     }

@@ -30,7 +30,8 @@ public class FloodBenchmark
     [Benchmark(OperationsPerInvoke = Frames)]
     public void Flood()
     {
-        _client = ClientPath.Connect(_server!.Port);
+        // The numbers never start over in a flood.
+        _client = ClientPath.Connect(_server!.Port, period: int.MaxValue);
         var (longest, peak) = _client.ReceiveFlood(Frames);
         FloodConfig.LongestFrame = longest > FloodConfig.LongestFrame ? longest : FloodConfig.LongestFrame;
         FloodConfig.PeakWorkingSet = Math.Max(FloodConfig.PeakWorkingSet, peak);

@@ -2,15 +2,14 @@ namespace Corlune.Benchmarks.Network;
 
 /// <summary>
 /// The scripts' Network module as the bench runs it: OnSocket reads the sequence number of each frame and checks
-/// that the frames come in order (numbers run from 0 and start over after <c>period</c> frames); connection
-/// events are only noted.
+/// that the frames come in order (numbers run from 0 and start over after <c>period</c> frames, set by
+/// <see cref="ClientPath.Connect"/>); connection events are only noted.
 /// </summary>
 internal static class NetworkScript
 {
     public static readonly string Code = $$"""
         received = 0
         misordered = 0
-        period = {{FrameBurst.Frames}}
         connected = false
         ended = nil
         Network = {

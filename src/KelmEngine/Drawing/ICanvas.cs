@@ -61,8 +61,9 @@ public interface ICanvas
 
     void EndTarget();
 
-    /// <summary>Draws what a render texture holds, stretched over a rectangle.</summary>
-    void DrawTarget(RenderTexture source, RectangleF destination, Color tint);
+    /// <summary>Draws what a render texture holds, stretched over a rectangle, with its colour multiplied by what a
+    /// light map holds, stretched over the same rectangle. Both are drawn into, so their colour is premultiplied.</summary>
+    void DrawLitTarget(RenderTexture picture, RenderTexture lightMap, RectangleF destination);
 
     /// <summary>The render texture's pixels as a new image.</summary>
     Image ReadPixels(RenderTexture target);

@@ -97,7 +97,7 @@ public sealed class NullCanvas : ICanvas
 
     public void EndTarget() => _targets.Pop();
 
-    public void DrawTarget(RenderTexture source, RectangleF destination, Color tint) => DrawCalls++;
+    public void DrawLitTarget(RenderTexture picture, RenderTexture lightMap, RectangleF destination) => DrawCalls++;
 
     public Image ReadPixels(RenderTexture target) => new(target.Width, target.Height);
 }

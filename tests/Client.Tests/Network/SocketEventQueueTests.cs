@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Corlune;
 
 namespace Client.Tests.Network;
@@ -71,6 +72,22 @@ public class SocketEventQueueTests
         Assert.Equal(4, queue.Drain(handler));
         Assert.Equal(["0", "1", "2", "3", "4"], handler.Items);
         Assert.All(handler.Events, e => Assert.Equal("AA", Convert.ToHexString(e.Buffer.ReadString())));
+    }
+
+    [Fact]
+    public void A_deadline_that_passes_during_a_drain_is_seen_within_the_next_eight_items()
+    {
+        var queue = new SocketEventQueue();
+        for (var id = 0; id < 20; id++)
+        {
+            queue.AddFrame([(byte)id, 0]);
+        }
+
+        // Checked after the first item, when it has not passed; the second item lasts until it has.
+        var deadline = Stopwatch.GetTimestamp() + (Stopwatch.Frequency / 5);
+        var handler = new RecordingHandler(e => SpinWait.SpinUntil(() => e.Id != 1 || Stopwatch.GetTimestamp() > deadline));
+        Assert.Equal(9, queue.Drain(handler, deadline));
+        Assert.Equal(11, queue.Drain(handler));
     }
 
     [Fact]

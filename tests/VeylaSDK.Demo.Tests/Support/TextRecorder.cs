@@ -75,7 +75,7 @@ public sealed class TextRecorder(ICanvas canvas) : ICanvas
 
     public void EndTarget() => canvas.EndTarget();
 
-    public void DrawTarget(RenderTexture source, RectangleF destination, Color tint) => canvas.DrawTarget(source, destination, tint);
+    public void DrawLitTarget(RenderTexture picture, RenderTexture lightMap, RectangleF destination) => canvas.DrawLitTarget(picture, lightMap, destination);
 
     public KelmEngine.Drawing.Image ReadPixels(RenderTexture target) => canvas.ReadPixels(target);
 }

@@ -40,6 +40,9 @@ public class NetworkManager : Manager, ISocketEventHandler
         }
     }
 
+    /// <summary>The buffer the queue lends to every received frame's dispatch.</summary>
+    internal static ByteBuffer LentBuffer => _events.LentBuffer;
+
     public static void AddEvent(int id, ByteBuffer data) => _events.Add(id, data);
 
     public void OnInit() => CallMethod("Start");

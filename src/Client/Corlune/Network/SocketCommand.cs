@@ -1,15 +1,12 @@
 using KelmEngine;
-using KelmLua;
 
 namespace Corlune;
 
 /// <summary>Hands each game-server event of "DispatchMessage" to the script function Network.OnSocket(id, buffer).</summary>
 public class SocketCommand : ControllerCommand
 {
-    private const string Handler = "Network.OnSocket";
-
     // The handler's caller for the running interpreter, made again when the interpreter is replaced.
-    private static LuaPathFunction? _onSocket;
+    private static OnSocketCaller? _onSocket;
 
     public override void Execute(IMessage message)
     {
@@ -30,12 +27,12 @@ public class SocketCommand : ControllerCommand
         if (_onSocket?.State != lua)
         {
             _onSocket?.Dispose();
-            _onSocket = new LuaPathFunction(lua, Handler);
+            _onSocket = new OnSocketCaller(lua, NetworkManager.LentBuffer);
         }
 
-        if (!_onSocket.Invoke(socketEvent.Id, socketEvent.Buffer))
+        if (!_onSocket.Invoke(socketEvent))
         {
-            Log.Warning($"Lua function {Handler} not found");
+            Log.Warning("Lua function Network.OnSocket not found");
         }
     }
 }

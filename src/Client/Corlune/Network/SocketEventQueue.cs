@@ -13,6 +13,10 @@ namespace Corlune;
 public sealed class SocketEventQueue
 {
     private const int LengthSize = 2;
+
+    // Reading the clock costs about what handing a small frame to the scripts does, so the deadline is checked
+    // after the first item and then after every few.
+    private const int ItemsPerDeadlineCheck = 8;
     private const int IdleChunks = 2;
     private static readonly TimeSpan _idleTime = TimeSpan.FromSeconds(1);
 
@@ -59,6 +63,9 @@ public sealed class SocketEventQueue
         }
     }
 
+    /// <summary>The buffer lent to every received frame's dispatch, over that frame's payload.</summary>
+    internal ByteBuffer LentBuffer => _lent.Buffer;
+
     /// <summary>Whether the queue holds its bound or more; a plain read, so the reader pays no lock per read.</summary>
     internal bool IsFull => Volatile.Read(ref _bytes) >= Capacity;
 
@@ -99,8 +106,9 @@ public sealed class SocketEventQueue
 
     /// <summary>
     /// Hands over items in order until the queue is found empty or the <see cref="Stopwatch"/> timestamp
-    /// <paramref name="deadline"/> has passed; at least one item goes when there is one. Items are taken under
-    /// the lock a batch at a time and handled outside it, so handlers may queue more.
+    /// <paramref name="deadline"/> is found passed, checked after the first item and then after every
+    /// <see cref="ItemsPerDeadlineCheck"/>; at least one item goes when there is one. Items are taken under the
+    /// lock a batch at a time and handled outside it, so handlers may queue more.
     /// </summary>
     public int Drain(ISocketEventHandler handler, long deadline)
     {
@@ -110,7 +118,7 @@ public sealed class SocketEventQueue
             var (start, before) = (_readOffset, handled);
             try
             {
-                while (_readOffset < end && (handled == 0 || Stopwatch.GetTimestamp() < deadline))
+                while (_readOffset < end && (handled % ItemsPerDeadlineCheck != 1 || Stopwatch.GetTimestamp() < deadline))
                 {
                     var length = BinaryPrimitives.ReadUInt16LittleEndian(chunk.Data.AsSpan(_readOffset));
                     var payload = _readOffset + LengthSize;

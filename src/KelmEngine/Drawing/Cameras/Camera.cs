@@ -38,6 +38,10 @@ public sealed class Camera : Component
     /// <summary>Enabled cameras on active objects.</summary>
     public static IReadOnlyList<Camera> AllCameras => _live;
 
+    /// <summary>As <see cref="AllCameras"/>, for the frame's own loops: through the interface a loop boxes the list's
+    /// enumerator until the JIT has optimised it, which a busy machine puts off for minutes.</summary>
+    internal static List<Camera> Live => _live;
+
     /// <summary>The view's size in pixels: the target texture's, else the window's.</summary>
     public Vector2 PixelSize => TargetTexture is { } t ? new(t.Width, t.Height) : new(Screen.Width, Screen.Height);
 

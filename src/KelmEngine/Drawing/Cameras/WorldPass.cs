@@ -79,7 +79,7 @@ internal static class WorldPass
             }
         }
         _lights.Clear();
-        foreach (var light in Light2D.ActiveLights)
+        foreach (var light in Light2D.Live)
         {
             if (light.IsActiveAndEnabled)
             {

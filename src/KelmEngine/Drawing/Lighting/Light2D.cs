@@ -59,6 +59,10 @@ public sealed class Light2D : Component
     /// <summary>Enabled lights on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<Light2D> ActiveLights => _live;
 
+    /// <summary>As <see cref="ActiveLights"/>, for the frame's own loops: through the interface a loop boxes the list's
+    /// enumerator until the JIT has optimised it, which a busy machine puts off for minutes.</summary>
+    internal static List<Light2D> Live => _live;
+
     public bool Targets(int sortingLayerId) => Array.IndexOf(TargetSortingLayers, sortingLayerId) >= 0;
 
     protected override void OnEnable() => _live.Add(this);

@@ -3,8 +3,8 @@ using RectangleF = System.Drawing.RectangleF;
 
 namespace KelmEngine.Drawing;
 
-/// <summary>Draws a run of sprites, particles and meshes on lit layers: them into a layer picture, the lights into a light map
-/// that is multiplied over it, then the lit picture over the target.</summary>
+/// <summary>Draws a run of sprites, particles and meshes on lit layers: them into a layer picture, the lights into a light map,
+/// then the picture over the target with the light map multiplied in.</summary>
 internal static class LitLayerPass
 {
     // Light maps hold smooth gradients, so one at half the size, stretched with smoothing, looks the same and
@@ -17,10 +17,19 @@ internal static class LitLayerPass
     public static void Draw(List<WorldItem> items, int start, int end, List<Light2D> lights, in CameraView view, ICanvas canvas)
     {
         EnsureTargets((int)view.Size.X, (int)view.Size.Y);
-        var full = new RectangleF(0, 0, view.Size.X, view.Size.Y);
-        var lightView = view.Resized(new Vector2(_lightMap!.Width, _lightMap.Height));
+
+        // The picture first: a software renderer fills it on its own threads while the light map is built here.
+        canvas.BeginTarget(_layer!);
+        canvas.Clear(Color.Clear);
+        canvas.SetBlendMode(BlendMode.Alpha);
+        for (var i = start; i < end; i++)
+        {
+            items[i].Draw(view, canvas);
+        }
+        canvas.EndTarget();
 
         // Global lights cover the whole map, so they are its clear colour rather than a pass of their own.
+        var lightView = view.Resized(new Vector2(_lightMap!.Width, _lightMap.Height));
         canvas.BeginTarget(_lightMap);
         canvas.Clear(Ambient(lights));
         canvas.SetBlendMode(BlendMode.Additive);
@@ -33,19 +42,8 @@ internal static class LitLayerPass
         }
         canvas.EndTarget();
 
-        canvas.BeginTarget(_layer!);
-        canvas.Clear(Color.Clear);
-        canvas.SetBlendMode(BlendMode.Alpha);
-        for (var i = start; i < end; i++)
-        {
-            items[i].Draw(view, canvas);
-        }
-        canvas.SetBlendMode(BlendMode.Multiply);
-        canvas.DrawTarget(_lightMap, full, Color.White);
-        canvas.EndTarget();
-
         canvas.SetBlendMode(BlendMode.Premultiplied);
-        canvas.DrawTarget(_layer!, full, Color.White);
+        canvas.DrawLitTarget(_layer!, _lightMap, new RectangleF(0, 0, view.Size.X, view.Size.Y));
         canvas.SetBlendMode(BlendMode.Alpha);
     }
 

@@ -35,7 +35,7 @@ public sealed class FramePresenter : IFramePresenter
     private void CollectCameras()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        foreach (var camera in Camera.Live)
         {
             if (!camera.IsActiveAndEnabled || camera.RenderType != CameraRenderType.Base)
             {
