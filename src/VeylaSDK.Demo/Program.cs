@@ -19,6 +19,7 @@ try
 
     CommandLine.CheckVariables(given, options);
     Settings.Read(DemoSettings.Keys);
+    DemoSettings.Check();
 }
 catch (CommandLineException e)
 {

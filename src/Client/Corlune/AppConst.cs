@@ -1,4 +1,5 @@
 using KelmEngine;
+using KelmEngine.Web;
 
 namespace Corlune;
 
@@ -55,5 +56,11 @@ public static class AppConst
         SocketAddress = Settings.Get("socketAddress", "");
         SocketPort = Settings.GetPort("socketPort", 0);
         DevProjectFolder = Settings.Get("devProjectFolder", FrameworkRoot);
+
+        // The numbers are read where they are used; reading them now stops a bad one at the start, not at the first
+        // request or connection.
+        _ = Backoff.FromSettings();
+        _ = TransferLimits.FromSettings();
+        _ = (SocketClient.TimeoutMs, NetworkManager.BudgetMs, NetworkManager.QueueMiB);
     }
 }

@@ -16,21 +16,20 @@ public static class Settings
 
     public static string Get(string key, string defaultValue) => Lookup(key)?.Value ?? defaultValue;
 
-    public static int GetInt(string key, int defaultValue)
+    /// <summary>A whole number of at least <paramref name="min"/>; anything else given is a <see cref="SettingsException"/>
+    /// (a time-out of 0 would fail every request).</summary>
+    public static int GetInt(string key, int defaultValue, int min)
     {
-        var text = Get(key, "");
-        if (text.Length == 0)
+        if (Lookup(key) is not { Value.Length: > 0 } found)
         {
             return defaultValue;
         }
 
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
+        var (text, source) = found;
 
-        Log.Warning($"setting {key} = \"{text}\" is not a whole number; using {defaultValue}");
-        return defaultValue;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min
+            ? value
+            : throw new SettingsException($"setting {key} = \"{text}\" ({source}) is not a whole number of {min} or more");
     }
 
     /// <summary>A TCP or UDP port, 1 to 65535; anything else given is a <see cref="SettingsException"/>.</summary>

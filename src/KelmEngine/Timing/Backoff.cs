@@ -32,8 +32,8 @@ public sealed class Backoff
     /// <summary>A back-off whose pauses come from the settings (1 s first, 30 s at most by default).</summary>
     public static Backoff FromSettings()
     {
-        var first = Math.Max(1, Settings.GetInt(FirstSetting, 1000));
-        var cap = Math.Max(first, Settings.GetInt(CapSetting, 30_000));
+        var first = Settings.GetInt(FirstSetting, 1000, 1);
+        var cap = Math.Max(first, Settings.GetInt(CapSetting, 30_000, 1));
         return new Backoff(TimeSpan.FromMilliseconds(first), TimeSpan.FromMilliseconds(cap));
     }
 

@@ -20,9 +20,9 @@ public sealed record TransferLimits(TimeSpan Timeout, TimeSpan Window, long MinB
 
     /// <summary>The limits from the settings: 10 s, and 4 KiB in each 30 s, by default.</summary>
     public static TransferLimits FromSettings() => new(
-        TimeSpan.FromMilliseconds(Math.Max(1, Settings.GetInt(TimeoutSetting, DefaultTimeoutMs))),
-        TimeSpan.FromMilliseconds(Math.Max(1, Settings.GetInt(WindowSetting, 30_000))),
-        Math.Max(0, Settings.GetInt(MinBytesSetting, 4096)));
+        TimeSpan.FromMilliseconds(Settings.GetInt(TimeoutSetting, DefaultTimeoutMs, 1)),
+        TimeSpan.FromMilliseconds(Settings.GetInt(WindowSetting, 30_000, 1)),
+        Settings.GetInt(MinBytesSetting, 4096, 0));
 
     /// <summary>The same limits with another time-out (a component's own setting).</summary>
     public TransferLimits WithTimeout(int milliseconds) => this with { Timeout = TimeSpan.FromMilliseconds(Math.Max(1, milliseconds)) };

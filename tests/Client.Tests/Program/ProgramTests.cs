@@ -20,6 +20,8 @@ public sealed class ProgramTests
     [InlineData("--platform Linux lights list", null, null, 2, "corlune: --platform \"Linux\" is not one of " + Platforms)]
     [InlineData("", "CORLUNE_PLATFORM", "Win", 2, "corlune: CORLUNE_PLATFORM \"Win\" is not one of " + Platforms)]
     [InlineData("", "CORLUNE_SOCKETPORT", "70000", 2, "corlune: setting socketPort = \"70000\" (from CORLUNE_SOCKETPORT) is not a port: give a whole number from 1 to 65535")]
+    [InlineData("", "CORLUNE_WEBTIMEOUTMS", "0", 2, "corlune: setting webTimeoutMs = \"0\" (from CORLUNE_WEBTIMEOUTMS) is not a whole number of 1 or more")]
+    [InlineData("", "CORLUNE_SOCKETBUDGETMS", "4ms", 2, "corlune: setting socketBudgetMs = \"4ms\" (from CORLUNE_SOCKETBUDGETMS) is not a whole number of 1 or more")]
     [InlineData("", "CORLUNE_WEBURL", "127.0.0.1/res/", 2, "corlune: setting webUrl = \"127.0.0.1/res/\" (from CORLUNE_WEBURL) is not a URL: give an http:// or https:// address")]
     public void Start_up_faults_end_with_one_line_and_exit_code_2_and_help_lists_the_options(string args, string? variable, string? value, int exitCode, string firstLine)
     {

@@ -14,7 +14,7 @@ public sealed class SettingsTests : EngineTest
         try
         {
             Assert.Equal("http://127.0.0.1:8080/", Settings.Get("webUrl", "x"));
-            Assert.Equal(10005, Settings.GetInt("console.port", 1));
+            Assert.Equal(10005, Settings.GetInt("console.port", 1, 1));
             Assert.Equal("default", Settings.Get("missing", "default"));
             Assert.Equal("CORLUNE_WEBURL", Settings.EnvironmentName("webUrl"));
         }

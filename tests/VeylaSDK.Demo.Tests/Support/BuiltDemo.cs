@@ -13,7 +13,7 @@ internal static class BuiltDemo
 
     /// <summary>Runs the demo to its end (it must end before opening its window); the exit code and its lines,
     /// standard output's first.</summary>
-    public static (int ExitCode, string[] Output, string[] Error) Run(string[] args, string? platformVariable)
+    public static (int ExitCode, string[] Output, string[] Error) Run(string[] args, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo("dotnet", [Path.Combine(Folder, "veylasdk-demo.dll"), .. args])
         {
@@ -21,7 +21,11 @@ internal static class BuiltDemo
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
         };
-        start.Environment["CORLUNE_PLATFORM"] = platformVariable;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         using var demo = Process.Start(start)!;
         var error = demo.StandardError.ReadToEndAsync();
         var output = demo.StandardOutput.ReadToEnd();

@@ -19,7 +19,11 @@ public class NetworkManager : Manager, ISocketEventHandler
 
     private static readonly SocketEventQueue _events = new();
 
-    private readonly long _budgetTicks = Math.Max(1, Settings.GetInt(BudgetSetting, 4)) * Stopwatch.Frequency / 1000;
+    internal static int BudgetMs => Settings.GetInt(BudgetSetting, 4, 1);
+
+    internal static int QueueMiB => Settings.GetInt(QueueSetting, 64, 1);
+
+    private readonly long _budgetTicks = BudgetMs * Stopwatch.Frequency / 1000;
 
     // One message for every dispatch: the bus delivers synchronously and nothing keeps it.
     private readonly Message _dispatch = new(NotiConst.DISPATCH_MESSAGE);
@@ -124,7 +128,7 @@ public class NetworkManager : Manager, ISocketEventHandler
 
     protected override void Awake()
     {
-        _events.Capacity = (long)Math.Max(1, Settings.GetInt(QueueSetting, 64)) << 20;
+        _events.Capacity = (long)QueueMiB << 20;
         _ = SocketClient;
     }
 

@@ -15,6 +15,8 @@ public sealed partial class SocketClient
     /// <summary>Setting: how long one connect attempt, and a read under the receive time-out, may take.</summary>
     public const string TimeoutSetting = "socketTimeoutMs";
 
+    internal static int TimeoutMs => Settings.GetInt(TimeoutSetting, 10000, 1);
+
     private const int MaxAttempts = 10;
     private const int SendTimeoutMilliseconds = 1000;
     private const int MaxRead = 8192;
@@ -24,7 +26,7 @@ public sealed partial class SocketClient
     private readonly Func<(string Host, int Port)> _serverAddress;
     private readonly Lock _lock = new();
     private readonly FrameReceived _onFrame;
-    private readonly int _timeoutMilliseconds = Math.Max(1, Settings.GetInt(TimeoutSetting, 10000));
+    private readonly int _timeoutMilliseconds = TimeoutMs;
     private NetworkStream? _outStream;
 
     /// <summary>The connection, or null; replaced at every connect, dropped by <see cref="Close"/>.</summary>
