@@ -27,9 +27,14 @@ internal static class BuiltDemo
         }
 
         using var demo = Process.Start(start)!;
+        // Both read in the background: reading one to its end first would wait on a demo that never ends.
+        var output = demo.StandardOutput.ReadToEndAsync();
         var error = demo.StandardError.ReadToEndAsync();
-        var output = demo.StandardOutput.ReadToEnd();
-        Assert.True(demo.WaitForExit(TimeSpan.FromSeconds(60)), "the demo did not end");
-        return (demo.ExitCode, output.Split('\n', StringSplitOptions.RemoveEmptyEntries), error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        if (!demo.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            demo.Kill(entireProcessTree: true);
+            Assert.Fail("the demo did not end");
+        }
+        return (demo.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
