@@ -188,7 +188,8 @@ public static class GuiLayout
         rows.MeasureWithin(clip.Top - top, clip.Bottom - top);
         var (first, end) = rows.Heights.Within(clip.Top - top, clip.Bottom - top);
         var shown = rows.Items;
-        for (var i = first; i < end; i++)
+        // A row drawn may empty the list; the rows after it are gone.
+        for (var i = first; i < end && i < shown.Count; i++)
         {
             var item = shown[i];
             var place = new RectangleF(rows.Rect.X, rows.Rect.Y + rows.Heights.Top(i), rows.Rect.Width, rows.Heights.RowHeight(i));

@@ -109,6 +109,35 @@ public sealed class RowHeightsTests : GuiTest
         }
     }
 
+    [Fact]
+    public void A_row_that_empties_the_list_as_it_is_drawn_ends_the_rows_and_the_pass_goes_on()
+    {
+        Probe.Body = () =>
+        {
+            BeginVertical(Width(400), Height(300));
+            _offset = BeginScrollView(_offset);
+            Rows(_items, text =>
+            {
+                if (Button(text))
+                {
+                    _items.Clear();
+                }
+            });
+            EndScrollView();
+            EndVertical();
+            Label("after");
+        };
+        Frame();
+        var logged = new List<string>();
+        Log.MessageReceived += (message, _, _) => logged.Add(message);
+
+        Click(new Vector2(100, 17));
+
+        Assert.Empty(_items);
+        Assert.Empty(logged);
+        Assert.Contains(Canvas.Texts, t => t.Text == "after");
+    }
+
     private void Show(float width) => Probe.Body = () =>
     {
         BeginVertical(Width(width), Height(300));
