@@ -96,7 +96,14 @@ claim_logs() {
   shift
   mkdir -p "$logs"
   log_suffix=""
-  until exec 8>"$logs/$name$log_suffix.lock" && flock -n 8; do
+  # Only a slot another run holds moves on to the next: a lock file that cannot be opened (a folder left read-only,
+  # say) would fail at every slot.
+  while true; do
+    if ! exec 8>"$logs/$name$log_suffix.lock"; then
+      echo "$name: no log file can be written in $logs" >&2
+      return 1
+    fi
+    if flock -n 8; then break; fi
     slot=$((slot + 1))
     log_suffix="-$slot"
   done

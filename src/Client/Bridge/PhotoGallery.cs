@@ -29,9 +29,7 @@ internal static class PhotoGallery
     /// <summary>The album as a folder; always granted, as there is no one to ask.</summary>
     public static GalleryPermission SaveToAlbumFolder(byte[] png, string album, string fileName)
     {
-        var folder = AlbumFolder(album);
-        Directory.CreateDirectory(folder);
-        AtomicFile.WriteAllBytes(Path.Combine(folder, fileName), png);
+        AtomicFile.WriteAllBytes(Path.Combine(AlbumFolder(album), fileName), png);
         return GalleryPermission.Granted;
     }
 }

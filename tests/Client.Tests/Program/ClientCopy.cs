@@ -1,4 +1,5 @@
 using Client.Tests.MainRoad;
+using Corlune;
 
 namespace Client.Tests.Program;
 
@@ -18,7 +19,8 @@ internal sealed class ClientCopy : IDisposable
                     file.CopyTo(target);
                     break;
                 case DirectoryInfo { Name: "Corlune_Data" } data:
-                    CopyFolder(data, target);
+                    Directory.CreateDirectory(target);
+                    Util.CopyDirectory(data.FullName, target);
                     break;
                 default:
                     Directory.CreateSymbolicLink(target, entry.FullName);
@@ -35,18 +37,4 @@ internal sealed class ClientCopy : IDisposable
 
     // The links go, not what they point to.
     public void Dispose() => Directory.Delete(Folder, recursive: true);
-
-    private static void CopyFolder(DirectoryInfo source, string target)
-    {
-        Directory.CreateDirectory(target);
-        foreach (var file in source.EnumerateFiles())
-        {
-            file.CopyTo(System.IO.Path.Combine(target, file.Name));
-        }
-
-        foreach (var folder in source.EnumerateDirectories())
-        {
-            CopyFolder(folder, System.IO.Path.Combine(target, folder.Name));
-        }
-    }
 }

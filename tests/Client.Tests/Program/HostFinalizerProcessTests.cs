@@ -1,5 +1,6 @@
 using Client.Tests.MainRoad;
 using ContentBuilder;
+using Corlune;
 using Corlune.Tools.ContentServer;
 using Corlune.Tools.GameServer;
 
@@ -25,7 +26,8 @@ public sealed class HostFinalizerProcessTests
             var served = Path.Combine(folder, "served");
             BuildContent(Path.Combine(folder, "source"), served, call);
             // The data folder holds what the server serves, so the update finds nothing to download.
-            CopyTree(served, Path.Combine(folder, "data", "corlune"));
+            var data = Directory.CreateDirectory(Path.Combine(folder, "data", "corlune")).FullName;
+            Util.CopyDirectory(served, data);
             await using var content = await ContentServerHost.StartAsync(new ContentServerOptions { Root = served });
             using var game = GameServerHost.Start(new GameServerOptions());
             var environment = ProgramTests.ServersFor(content, game);
@@ -51,7 +53,8 @@ public sealed class HostFinalizerProcessTests
     /// <summary>The sample content with a proxy calling the host appended to the two scripts.</summary>
     private static void BuildContent(string source, string output, string call)
     {
-        CopyTree(BuiltClient.SourceFile(""), source);
+        Directory.CreateDirectory(source);
+        Util.CopyDirectory(BuiltClient.SourceFile(""), source);
         foreach (var script in new[] { "lua/app/view/update/update.lua", "lua/Main.lua" })
         {
             File.AppendAllText(Path.Combine(source, script), $$"""
@@ -65,15 +68,5 @@ public sealed class HostFinalizerProcessTests
         }
 
         ContentBuild.Run(source, BuiltClient.SourceFile("../build.json"), output);
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }

@@ -33,8 +33,8 @@ public sealed class RunLocalTests : IDisposable
         Assert.Contains(first.Lines, l => l.EndsWith("log file " + Log("corlune.log"), StringComparison.Ordinal));
         Assert.Contains(second.Lines, l => l.EndsWith("log file " + Log("corlune-2.log"), StringComparison.Ordinal));
 
-        Assert.Equal(0, Kill(first.Id, 15));
-        Assert.Equal(0, Kill(second.Id, 2));
+        Assert.Equal(0, ProgramTests.Kill(first.Id, 15));
+        Assert.Equal(0, ProgramTests.Kill(second.Id, 2));
 
         Assert.Equal(128 + 15, first.WaitForExit(_ending));
         Assert.Equal(128 + 2, second.WaitForExit(_ending));
@@ -63,7 +63,7 @@ public sealed class RunLocalTests : IDisposable
                 Thread.Sleep(50);
             }
 
-            Assert.Equal(0, Kill(run.Id, 15));
+            Assert.Equal(0, ProgramTests.Kill(run.Id, 15));
 
             while (ProcessTree.IsRunning(run.Id))
             {
@@ -78,7 +78,4 @@ public sealed class RunLocalTests : IDisposable
     }
 
     private string Log(string name) => Path.Combine(_state, "corlune", name);
-
-    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 }

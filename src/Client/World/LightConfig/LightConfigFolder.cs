@@ -46,7 +46,6 @@ internal static class LightConfigFolder
             throw new InvalidDataException($"light configuration \"{name}\" would be {bytes.Length} bytes, over the {MaxBytes} a configuration may have; nothing was saved");
         }
 
-        Directory.CreateDirectory(Path);
         try
         {
             AtomicFile.WriteAllBytes(target, bytes);
@@ -78,5 +77,4 @@ internal static class LightConfigFolder
 
         return document as JsonObject ?? throw new InvalidDataException($"light configuration \"{name}\" is not a JSON object");
     }
-
 }
