@@ -54,28 +54,37 @@ internal sealed class RichTextLayout(ICanvas canvas, string fontName, float font
         {
             var length = UnitLength(text, start);
             var unit = text.Substring(start, length);
-            var unitWidth = canvas.MeasureText(unit, fontName, fontSize).X;
-            if (maxWidth > 0 && unitWidth > maxWidth && length > 1)
-            {
-                // A word wider than a whole line breaks where the line ends.
-                length = char.IsSurrogatePair(text, start) ? 2 : 1;
-                unit = text.Substring(start, length);
-                unitWidth = canvas.MeasureText(unit, fontName, fontSize).X;
-            }
             start += length;
-            if (Overflows(_pendingWidth + unitWidth))
+            var unitWidth = canvas.MeasureText(unit, fontName, fontSize).X;
+            if (maxWidth > 0 && unitWidth > maxWidth && IsWordChar(unit[0]))
             {
-                Flush(run);
-                EndLine();
-                if (string.IsNullOrWhiteSpace(unit))
+                // A word wider than a whole line goes in letter by letter, so each line it spans is filled.
+                foreach (var letter in unit)
                 {
-                    continue;
+                    Append(run, letter.ToString());
                 }
+                continue;
             }
-            _pending.Append(unit);
-            _pendingWidth += unitWidth;
+            Append(run, unit, unitWidth);
         }
         Flush(run);
+    }
+
+    private void Append(RichTextRun run, string unit) => Append(run, unit, canvas.MeasureText(unit, fontName, fontSize).X);
+
+    private void Append(RichTextRun run, string unit, float unitWidth)
+    {
+        if (Overflows(_pendingWidth + unitWidth))
+        {
+            Flush(run);
+            EndLine();
+            if (string.IsNullOrWhiteSpace(unit))
+            {
+                return;
+            }
+        }
+        _pending.Append(unit);
+        _pendingWidth += unitWidth;
     }
 
     private bool Overflows(float more) => maxWidth > 0 && _width + more > maxWidth && _width + _pendingWidth > 0;

@@ -70,6 +70,24 @@ public class UIRichTextTests
     }
 
     [Fact]
+    public void AWordWiderThanItsFieldFillsEachLineBeforeItBreaks()
+    {
+        var canvas = UIState.Reset();
+        UIRoot.Instance.SetContentScale(750, 1334);
+        var text = new UIRichText { FontSize = 20 };
+        text.SetXY(0, 0);
+        text.SetSize(100, 100);
+        UIRoot.Instance.AddChild(text);
+
+        // Ten narrow characters fit a line: fifteen break after the tenth, not where the rest would fit a line.
+        text.Text = "abcdefghijklmno";
+        canvas.BeginFrame();
+        UIRoot.Instance.Draw(canvas);
+
+        Assert.Equal(["abcdefghij", "klmno"], canvas.Texts.Select(t => t.Text));
+    }
+
+    [Fact]
     public void TheEmojiTableIsAskedForWhenTheTextIsSet()
     {
         UIState.Reset();

@@ -88,7 +88,7 @@ internal sealed record UpdatePlan(List<PendingFile> Files, int TotalSize, string
         return SpaceShortBy(dataPath, totalSize) is { } shortText ? Failed(shortText) : new UpdatePlan(files, totalSize, null);
     }
 
-    // Checked before anything is fetched, so a full disk costs no download at every retry.
+    // Checked before any listed file is fetched, so a full disk costs no download at every retry.
     private static string? SpaceShortBy(string dataPath, int totalSizeKb)
     {
         var needed = totalSizeKb * 1024L;
