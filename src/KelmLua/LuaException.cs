@@ -20,7 +20,6 @@ public sealed class LuaException : Exception
     {
         LuaTraceback = "";
         ErrorObject = errorObject;
-        HasErrorObject = true;
         Raised = raised;
     }
 
@@ -34,7 +33,7 @@ public sealed class LuaException : Exception
     public object? ErrorObject { get; }
 
     /// <summary>True when the error was raised with a value other than a string.</summary>
-    public bool HasErrorObject { get; }
+    public bool HasErrorObject => Raised is not null;
 
     /// <summary>The raised value itself, which a bound call raises again unchanged in the calling script.</summary>
     internal LuaReference? Raised { get; }

@@ -37,7 +37,7 @@ public static partial class Util
         return Convert.ToBase64String(output.ToArray());
     }
 
-    /// <summary>The text of <see cref="EncodeBase64(string)"/>; the empty text when the data does not inflate to its end.</summary>
+    /// <summary>The text of <see cref="EncodeBase64(LuaByteString)"/>; the empty text when the data does not inflate to its end.</summary>
     public static string DecodeBase64(string code)
     {
         var bytes = Convert.FromBase64String(code);
@@ -52,7 +52,7 @@ public static partial class Util
         }
     }
 
-    /// <summary>The text of <see cref="EncodeBase64(string)"/>, read in blocks; data that does not inflate to its end is an error.</summary>
+    /// <summary>The text of <see cref="EncodeBase64(LuaByteString)"/>, read in blocks; data that does not inflate to its end is an error.</summary>
     public static string DecodeBase64ForLoop(string code) => Inflate(Convert.FromBase64String(code), static reader =>
     {
         var text = new StringBuilder();
